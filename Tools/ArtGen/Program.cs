@@ -1,0 +1,46 @@
+using System;
+using System.IO;
+using System.Linq;
+
+namespace Pimbo.ArtGen;
+
+/// <summary>
+/// Draws every picture of the game and writes them under the game's resource folder.
+///   dotnet run --project Tools/ArtGen                 write everything
+///   dotnet run --project Tools/ArtGen -- --out DIR    write into DIR instead (used by the determinism check)
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string root = FindRepoRoot();
+        string outDir = Path.Combine(root, "Assets", "_Contents", "Game", "Resources");
+        string docsDir = Path.Combine(root, "docs");
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--out" && i + 1 < args.Length) { outDir = Path.GetFullPath(args[++i]); docsDir = Path.Combine(outDir, "_docs"); }
+            else { Console.Error.WriteLine($"artgen: unknown option {args[i]}"); return 2; }
+        }
+        var pictures = Catalogue.All();
+        var dupes = pictures.GroupBy(p => p.Path).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        if (dupes.Count > 0) { Console.Error.WriteLine("artgen: pictures drawn twice: " + string.Join(", ", dupes)); return 1; }
+        long decoded = 0;
+        foreach (var p in pictures)
+        {
+            Writer.WritePng(p, outDir);
+            decoded += (long)p.Width * p.Height * 4;
+        }
+        Writer.WriteSpriteMeta(pictures, outDir);
+        Review.WriteAll(pictures, outDir, docsDir);
+        Console.WriteLine($"artgen: {pictures.Count} pictures, {decoded / (1024.0 * 1024.0):F1} MB decoded");
+        return 0;
+    }
+
+    public static string FindRepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PimboCafe.slnx"))) dir = dir.Parent;
+        if (dir == null) throw new InvalidOperationException("artgen: cannot find the repository root (PimboCafe.slnx)");
+        return dir.FullName;
+    }
+}
