@@ -1,0 +1,45 @@
+using System;
+
+namespace Pimbo.Engine;
+
+/// <summary>The world's audio: the device (or its silent stand-in) and the listener volume, the global mute.</summary>
+public sealed class AudioSystem
+{
+    private readonly Log _log;
+    private bool _warned;
+
+    internal AudioSystem(IAudioDevice device, Log log) { Device = device; _log = log; }
+
+    public IAudioDevice Device { get; private set; }
+
+    /// <summary>0 mutes everything, 1 is full volume.</summary>
+    public float ListenerVolume
+    {
+        get => Device.MasterVolume;
+        set => Guard(() => Device.MasterVolume = Math.Clamp(value, 0f, 1f));
+    }
+
+    internal IVoice CreateVoice()
+    {
+        IVoice v = null;
+        Guard(() => v = Device.CreateVoice());
+        return v ?? new SimulatedVoice();
+    }
+
+    internal void Tick(float realSeconds) => Guard(() => Device.Tick(realSeconds));
+
+    /// <summary>
+    /// Runs a device call; a device that fails is replaced by the silent one, with a single warning, so sound
+    /// can never stop the game.
+    /// </summary>
+    internal void Guard(Action call)
+    {
+        try { call(); }
+        catch (Exception e) when (Device is not SimulatedAudioDevice)
+        {
+            if (!_warned) { _log.Warning($"sound device failed, playing silently from now on: {e.Message}"); _warned = true; }
+            float master = 1f;
+            Device = new SimulatedAudioDevice { MasterVolume = master };
+        }
+    }
+}

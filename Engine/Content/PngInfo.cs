@@ -1,0 +1,20 @@
+using System;
+using System.Buffers.Binary;
+
+namespace Pimbo.Engine;
+
+/// <summary>Reads a PNG's pixel size from its header, without decoding the pixels.</summary>
+public static class PngInfo
+{
+    private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
+    public static (int Width, int Height) ReadSize(ReadOnlySpan<byte> header, string name)
+    {
+        if (header.Length < 24 || !header[..8].SequenceEqual(Signature) || !header.Slice(12, 4).SequenceEqual("IHDR"u8))
+            throw new FormatException($"'{name}' is not a PNG picture");
+        int w = BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4));
+        int h = BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4));
+        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) throw new FormatException($"'{name}' has an unusable size {w}x{h}");
+        return (w, h);
+    }
+}

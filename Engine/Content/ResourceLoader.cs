@@ -1,0 +1,110 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Pimbo.Engine;
+
+/// <summary>
+/// Loads sprites (PNG) and clips (WAV) by resource path: "Room/Cake/cups/cup_0_back", no extension, "/" between
+/// folders. Each path loads once and is kept for the run. A missing file or a path that tries to leave the resource
+/// folder stops start-up with a <see cref="ContentException"/> naming the path.
+/// </summary>
+public sealed class ResourceLoader
+{
+    private readonly IAssetSource _source;
+    private readonly AudioSystem _audio;
+    private readonly Log _log;
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private Dictionary<string, (float ppu, Vector2 pivot)> _meta;
+
+    internal ResourceLoader(IAssetSource source, AudioSystem audio, Log log) { _source = source; _audio = audio; _log = log; }
+
+    public int SpriteCount => _sprites.Count;
+    public IEnumerable<Sprite> Sprites => _sprites.Values;
+
+    /// <summary>Throws when a path is empty, rooted, uses "\" or ":" or tries to climb out with "..".</summary>
+    public static void CheckPath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ContentException("empty resource path");
+        if (path.StartsWith('/') || path.Contains('\\') || path.Contains(':') || Path.IsPathRooted(path))
+            throw new ContentException($"resource path '{path}' is refused: it must be relative to the resource folder");
+        foreach (var part in path.Split('/'))
+            if (part.Length == 0 || part == "." || part == "..")
+                throw new ContentException($"resource path '{path}' is refused: it must not leave the resource folder or have empty parts");
+        foreach (char ch in path)
+            if (char.IsControl(ch)) throw new ContentException($"resource path '{path}' is refused: control characters");
+    }
+
+    public Sprite LoadSprite(string path)
+    {
+        if (path != null && _sprites.TryGetValue(path, out var known)) return known;
+        CheckPath(path);
+        if (_source == null) throw new ContentException($"no resource folder to load picture '{path}' from");
+        string file = _source.Locate(path, ".png") ?? throw new ContentException($"missing picture '{path}' (no {path}.png in the resource folder)");
+        var header = new byte[24];
+        using (var fs = File.OpenRead(file)) { int n = fs.Read(header, 0, header.Length); if (n < 24) throw new ContentException($"picture '{path}' is truncated"); }
+        (int w, int h) = Wrap(() => PngInfo.ReadSize(header, path), path);
+        var (ppu, pivot) = Meta(path);
+        var sprite = new Sprite(path, w, h, ppu, pivot);
+        Wrap(() => { _source.PrepareSprite(sprite, file); return 0; }, path);
+        _sprites[path] = sprite;
+        return sprite;
+    }
+
+    public AudioClip LoadClip(string path)
+    {
+        if (path != null && _clips.TryGetValue(path, out var known)) return known;
+        CheckPath(path);
+        if (_source == null) throw new ContentException($"no resource folder to load sound '{path}' from");
+        string file = _source.Locate(path, ".wav") ?? throw new ContentException($"missing sound '{path}' (no {path}.wav in the resource folder)");
+        var wav = Wrap(() => WavData.Parse(File.ReadAllBytes(file), path), path);
+        object handle = null;
+        _audio.Guard(() => handle = _audio.Device.LoadClip(path, wav));
+        var clip = new AudioClip(path, wav.Length, handle);
+        _clips[path] = clip;
+        return clip;
+    }
+
+    private static T Wrap<T>(Func<T> f, string path)
+    {
+        try { return f(); }
+        catch (ContentException) { throw; }
+        catch (Exception e) when (e is FormatException or IOException or InvalidOperationException or ArgumentException)
+        {
+            throw new ContentException($"cannot load '{path}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Per-picture pixels-per-unit and pivot from sprite-meta.json beside the resources; defaults 512 and centre.</summary>
+    private (float, Vector2) Meta(string path)
+    {
+        if (_meta == null)
+        {
+            _meta = new Dictionary<string, (float, Vector2)>(StringComparer.Ordinal);
+            string file = _source.Locate("sprite-meta", ".json");
+            if (file != null)
+            {
+                try
+                {
+                    using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                    foreach (var e in doc.RootElement.EnumerateObject())
+                    {
+                        float ppu = e.Value.TryGetProperty("ppu", out var p) ? p.GetSingle() : 512f;
+                        var pivot = new Vector2(0.5f, 0.5f);
+                        if (e.Value.TryGetProperty("pivot", out var pv) && pv.GetArrayLength() == 2)
+                            pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
+                        _meta[e.Name] = (ppu, pivot);
+                    }
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+                {
+                    throw new ContentException($"sprite-meta.json is broken: {e.Message}", e);
+                }
+            }
+        }
+        return _meta.TryGetValue(path, out var m) ? m : (512f, new Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Pimbo.Engine;
+
+/// <summary>Ray picking against box colliders, and the 2D bodies' integration.</summary>
+public sealed class Physics
+{
+    private readonly World _world;
+    private BoxCollider[] _colliders = System.Array.Empty<BoxCollider>();
+    private Rigidbody2D[] _bodies = System.Array.Empty<Rigidbody2D>();
+
+    internal Physics(World world) { _world = world; }
+
+    public Vector2 Gravity2D { get; set; } = new(0f, -9.81f);
+
+    /// <summary>
+    /// The nearest collider the ray meets within <paramref name="maxDistance"/>. Inactive objects and disabled colliders
+    /// are never hit; equal distances go to the collider earlier in the scene.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
+    {
+        _world.EnsureSceneOrder();
+        hit = default;
+        float best = float.PositiveInfinity;
+        var cols = _colliders;
+        for (int i = 0; i < cols.Length; i++)
+        {
+            var c = cols[i];
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            var d = c.Intersect(ray);
+            if (d is float dist && dist <= maxDistance && dist < best)
+            {
+                best = dist;
+                hit = new RaycastHit(c, ray.Origin + ray.Direction * dist, dist);
+            }
+        }
+        return hit.Collider != null;
+    }
+
+    internal void Rebuild(List<GameObject> sceneOrder)
+    {
+        var cols = new List<BoxCollider>();
+        var bodies = new List<Rigidbody2D>();
+        foreach (var o in sceneOrder)
+            foreach (var c in o.Components)
+            {
+                if (c is BoxCollider b) cols.Add(b);
+                else if (c is Rigidbody2D r) bodies.Add(r);
+            }
+        _colliders = cols.ToArray();
+        _bodies = bodies.ToArray();
+    }
+
+    internal void Integrate(float dt)
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var b = bodies[i];
+            if (b.Enabled && b.GameObject.ActiveInHierarchy) b.Integrate(dt, Gravity2D);
+        }
+    }
+}

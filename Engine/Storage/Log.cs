@@ -1,0 +1,66 @@
+using System;
+using System.IO;
+
+namespace Pimbo.Engine;
+
+/// <summary>
+/// Debug, warning and error lines to the console and to log.txt in the data folder. At start-up the previous
+/// logs are rotated (log.txt → log.1.txt …), keeping the last few runs.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    public const int KeptRuns = 5;
+    private readonly object _lock = new();
+    private StreamWriter _file;
+    private readonly bool _console;
+
+    /// <param name="folder">where log.txt goes; null logs to the console only</param>
+    public Log(string folder, bool console = true)
+    {
+        _console = console;
+        if (folder == null) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Rotate(folder);
+            _file = new StreamWriter(new FileStream(Path.Combine(folder, "log.txt"), FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FilePath = Path.Combine(folder, "log.txt");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Console.Error.WriteLine($"warning: cannot write the log file in '{folder}': {e.Message}");
+        }
+    }
+
+    public string FilePath { get; }
+    public int WarningCount { get; private set; }
+    public int ErrorCount { get; private set; }
+    public string LastLine { get; private set; }
+
+    public void Debug(string message) => Write("debug", message);
+    public void Warning(string message) { WarningCount++; Write("warning", message); }
+    public void Error(string message) { ErrorCount++; Write("error", message); }
+
+    private void Write(string level, string message)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
+        lock (_lock)
+        {
+            LastLine = line;
+            if (_console) { if (level == "debug") Console.WriteLine(line); else Console.Error.WriteLine(line); }
+            try { _file?.WriteLine(line); }
+            catch (IOException) { _file = null; }
+        }
+    }
+
+    private static void Rotate(string folder)
+    {
+        string Name(int i) => Path.Combine(folder, i == 0 ? "log.txt" : $"log.{i}.txt");
+        if (File.Exists(Name(KeptRuns - 1))) File.Delete(Name(KeptRuns - 1));
+        for (int i = KeptRuns - 2; i >= 0; i--)
+            if (File.Exists(Name(i))) File.Move(Name(i), Name(i + 1));
+    }
+
+    public void Dispose() { lock (_lock) { _file?.Dispose(); _file = null; } }
+}
