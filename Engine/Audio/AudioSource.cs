@@ -38,5 +38,5 @@ public sealed class AudioSource : Component
 
     protected override void OnCloned() { _voice = null; }
 
-    protected internal override void OnDestroy() { if (_voice != null) World.Audio.Guard(() => _voice.Stop()); }
+    protected override void OnDestroy() { if (_voice != null) World.Audio.Guard(() => _voice.Stop()); }
 }

@@ -26,7 +26,12 @@ public sealed class AudioSystem
         return v ?? new SimulatedVoice();
     }
 
-    internal void Tick(float realSeconds) => Guard(() => Device.Tick(realSeconds));
+    internal void Tick(float realSeconds)
+    {
+        // Called every frame: no closure here, so a steady frame allocates nothing.
+        try { Device.Tick(realSeconds); }
+        catch (Exception e) when (Device is not SimulatedAudioDevice) { Fail(e); }
+    }
 
     /// <summary>
     /// Runs a device call; a device that fails is replaced by the silent one, with a single warning, so sound
@@ -35,11 +40,12 @@ public sealed class AudioSystem
     internal void Guard(Action call)
     {
         try { call(); }
-        catch (Exception e) when (Device is not SimulatedAudioDevice)
-        {
-            if (!_warned) { _log.Warning($"sound device failed, playing silently from now on: {e.Message}"); _warned = true; }
-            float master = 1f;
-            Device = new SimulatedAudioDevice { MasterVolume = master };
-        }
+        catch (Exception e) when (Device is not SimulatedAudioDevice) { Fail(e); }
+    }
+
+    private void Fail(Exception e)
+    {
+        if (!_warned) { _log.Warning($"sound device failed, playing silently from now on: {e.Message}"); _warned = true; }
+        Device = new SimulatedAudioDevice();
     }
 }

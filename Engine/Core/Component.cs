@@ -26,10 +26,15 @@ public abstract class Component
     public Camera MainCamera => GameObject.World.MainCamera;
     public Physics Physics => GameObject.World.Physics;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunOnDestroy() => OnDestroy();
 
     internal void Attach(GameObject owner) { GameObject = owner; }
 

@@ -75,7 +75,7 @@ public sealed class World
         _hierarchyChanged = true;
         if (c is BoxCollider || c is SpriteRenderer || c is Rigidbody2D) { }
         if (_composing) _pendingAwake.Add(c);
-        else { c.Awoken = true; Call(c, c.Awake, "Awake"); }
+        else { c.Awoken = true; Call(c, c.RunAwake, "Awake"); }
         QueueStart(c);
     }
 
@@ -97,7 +97,7 @@ public sealed class World
         var awake = _pendingAwake.ToArray();
         _pendingAwake.Clear();
         Array.Sort(awake, (a, b) => a.GameObject.SceneIndex.CompareTo(b.GameObject.SceneIndex));
-        foreach (var c in awake) if (!c.Awoken && !c.GameObject.IsDestroyed) { c.Awoken = true; Call(c, c.Awake, "Awake"); }
+        foreach (var c in awake) if (!c.Awoken && !c.GameObject.IsDestroyed) { c.Awoken = true; Call(c, c.RunAwake, "Awake"); }
         RunPendingStarts();
     }
 
@@ -124,7 +124,10 @@ public sealed class World
         for (int i = 0; i < n; i++)
         {
             var c = updaters[i];
-            if (c.Enabled && c.Started && c.GameObject.ActiveInHierarchy) Call(c, c.Update, "Update");
+            if (!c.Enabled || !c.Started || !c.GameObject.ActiveInHierarchy) continue;
+            // Called directly, not through a delegate: the per-frame loop allocates nothing.
+            try { c.RunUpdate(); }
+            catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}"); throw; }
         }
         Scheduler.Step();
         Physics.Integrate(Time.DeltaTime);
@@ -152,7 +155,7 @@ public sealed class World
             if (c.Started || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy || !c.Awoken) continue;
             c.Started = true;
             _pendingStart.Remove(c);
-            Call(c, c.Start, "Start");
+            Call(c, c.RunStart, "Start");
         }
         _pendingStart.RemoveAll(c => c.Started || c.GameObject.IsDestroyed);
     }
@@ -239,7 +242,7 @@ public sealed class World
         foreach (var c in o.Components)
         {
             Scheduler.StopAll(c);
-            Call(c, c.OnDestroy, "OnDestroy");
+            Call(c, c.RunOnDestroy, "OnDestroy");
         }
     }
 

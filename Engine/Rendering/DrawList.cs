@@ -25,7 +25,7 @@ public sealed class DrawList
     private readonly World _world;
     private SpriteRenderer[] _renderers = Array.Empty<SpriteRenderer>();
     private DrawItem[] _items = new DrawItem[256];
-    private static readonly BackToFront Comparer = new();
+    private static readonly Comparison<DrawItem> BackToFront = CompareBackToFront;
 
     internal DrawList(World world) { _world = world; }
 
@@ -69,17 +69,15 @@ public sealed class DrawList
             item.SceneIndex = r.GameObject.SceneIndex;
         }
         Count = n;
-        Array.Sort(_items, 0, n, Comparer);
+        // A cached Comparison over a span: sorting allocates nothing.
+        new Span<DrawItem>(_items, 0, n).Sort(BackToFront);
         return new ReadOnlySpan<DrawItem>(_items, 0, n);
     }
 
-    private sealed class BackToFront : IComparer<DrawItem>
+    private static int CompareBackToFront(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Z != b.Z) return a.Z > b.Z ? -1 : 1; // larger z is farther from the camera: drawn first
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            return a.SceneIndex.CompareTo(b.SceneIndex);
-        }
+        if (a.Z != b.Z) return a.Z > b.Z ? -1 : 1; // larger z is farther from the camera: drawn first
+        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
+        return a.SceneIndex.CompareTo(b.SceneIndex);
     }
 }
