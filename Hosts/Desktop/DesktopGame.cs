@@ -1,0 +1,229 @@
+using System;
+using System.Diagnostics;
+using System.Threading;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Pimbo.Engine;
+using Pimbo.Headless;
+using World = Pimbo.Engine.World;
+
+namespace Pimbo.Desktop;
+
+/// <summary>
+/// The game's window: one world, stepped once a frame with the real elapsed time and the pointer mapped through
+/// the letterbox, drawn through the atlas, at 60 frames a second.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly Action<World> _buildScene;
+    private readonly Log _log;
+    private readonly SettingsStore _settings;
+    private readonly Stopwatch _clock = new();
+    private TextureAtlas _atlas;
+    private QuadBatch _batch;
+    private PointerState _pointer;
+    private KeyboardState _keys;
+    private double _lastFrame;
+    private int _viewWidth, _viewHeight;
+    private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
+    private bool _stepped;
+
+    public DesktopGame(HostOptions options, Action<World> buildScene, Log log, SettingsStore settings)
+    {
+        _options = options;
+        _buildScene = buildScene;
+        _log = log;
+        _settings = settings;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            // Borderless fullscreen: no video mode change, so toggling is instant and safe.
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        // Our own limiter below keeps 60 a second even where vsync is ignored (virtual displays, some drivers),
+        // and every frame sees the time that really passed.
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Pimbo Cafe";
+    }
+
+    public World World { get; private set; }
+    public int FramesDrawn { get; private set; }
+    public int LastDrawCalls => _batch?.DrawCalls ?? 0;
+    public int LastQuads => _batch?.Quads ?? 0;
+    /// <summary>Set when a --frames run has written its screenshot: size and number of distinct colours.</summary>
+    public (int Width, int Height, int Colours)? ScreenshotResult { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = "Pimbo Cafe";
+    }
+
+    protected override void LoadContent()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        // The view keeps the size and aspect it starts with; later resizes only letterbox it.
+        _viewWidth = pp.BackBufferWidth > 0 ? pp.BackBufferWidth : DefaultWidth;
+        _viewHeight = pp.BackBufferHeight > 0 ? pp.BackBufferHeight : DefaultHeight;
+
+        _atlas = new TextureAtlas();
+        _batch = new QuadBatch(GraphicsDevice, _atlas);
+        var audio = MonoGameAudioDevice.Probe(_log);
+        World = new World(new WorldServices
+        {
+            Log = _log,
+            Seed = _options.Seed,
+            ScreenWidth = _viewWidth,
+            ScreenHeight = _viewHeight,
+            AudioDevice = audio,
+            Assets = new DesktopAssetSource(ResourceFolder.Find(), _atlas),
+            Settings = _settings,
+            Platform = new DesktopPlatform(this, _log),
+        });
+        World.Current = World;
+        _buildScene(World);
+        World.Boot();
+        // Send everything the scene loaded now, not in the first frame.
+        _atlas.Upload(GraphicsDevice);
+        _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
+        _clock.Start();
+        _lastFrame = _clock.Elapsed.TotalSeconds;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        double now = WaitForFrameSlot();
+        float dt = (float)(now - _lastFrame);
+        _lastFrame = now;
+
+        HandleKeys();
+        _pointer = ReadPointer(_pointer);
+        World.Current = World;
+        World.Step(dt, _pointer);
+        _stepped = true;
+        if (World.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        // Draw runs only after an Update has stepped the world, so each step is drawn and ended exactly once.
+        if (!_stepped) return;
+        _stepped = false;
+        var device = GraphicsDevice;
+        var pp = device.PresentationParameters;
+        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        _batch.Draw(World.Drawing.Collect(), World.MainCamera.WorldToView);
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        World.EndFrame();
+        FramesDrawn++;
+
+        if (_options.Frames is int frames && FramesDrawn >= frames)
+        {
+            if (_options.Screenshot != null) ScreenshotResult = Screenshot.Save(device, _options.Screenshot);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Sleeps, then spins the last stretch, until a 60th of a second has passed since the last frame.</summary>
+    private double WaitForFrameSlot()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        double due = _lastFrame + FrameSeconds;
+        if (now < due)
+        {
+            int ms = (int)((due - now) * 1000.0) - 1;
+            if (ms > 0) Thread.Sleep(ms);
+            while ((now = _clock.Elapsed.TotalSeconds) < due) Thread.SpinWait(50);
+        }
+        return now;
+    }
+
+    private void HandleKeys()
+    {
+        var k = Keyboard.GetState();
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        bool f11 = k.IsKeyDown(Keys.F11) && !_keys.IsKeyDown(Keys.F11);
+        bool altEnter = alt && k.IsKeyDown(Keys.Enter) && !_keys.IsKeyDown(Keys.Enter);
+        _keys = k;
+        if (f11 || altEnter) ToggleFullscreen();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            _windowedWidth = pp.BackBufferWidth;
+            _windowedHeight = pp.BackBufferHeight;
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+            _graphics.IsFullScreen = false;
+        }
+        _graphics.ApplyChanges();
+        _log.Debug(_graphics.IsFullScreen ? "fullscreen" : $"windowed {_windowedWidth}x{_windowedHeight}");
+    }
+
+    /// <summary>Mouse and touch as one pointer: a touch wins while a finger is down, else the mouse.</summary>
+    private PointerState ReadPointer(PointerState previous)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+        bool pressed = false;
+        System.Numerics.Vector2 at = previous.Position;
+
+        var touches = TouchPanel.GetState();
+        foreach (var t in touches)
+        {
+            if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+            {
+                // Touch positions are in back-buffer pixels.
+                pressed = true;
+                at = box.WindowToView(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
+                break;
+            }
+        }
+        if (!pressed)
+        {
+            var m = Mouse.GetState(Window);
+            var client = Window.ClientBounds;
+            // Mouse positions are window points; the back buffer can be larger on high-density screens.
+            float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f;
+            float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f;
+            pressed = m.LeftButton == ButtonState.Pressed;
+            at = box.WindowToView(new System.Numerics.Vector2(m.X * sx, m.Y * sy));
+        }
+        return PointerState.Next(previous, pressed, at);
+    }
+
+    protected override void UnloadContent()
+    {
+        _batch?.Dispose();
+        foreach (var p in _atlas?.Pages ?? Array.Empty<AtlasPage>()) p.Texture?.Dispose();
+        base.UnloadContent();
+    }
+}

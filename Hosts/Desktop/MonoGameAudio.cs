@@ -1,0 +1,225 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+using Pimbo.Engine;
+
+namespace Pimbo.Desktop;
+
+/// <summary>
+/// The sound card through MonoGame (OpenAL). Every call absorbs its own failures: a device that breaks mid-game
+/// goes quiet with one warning instead of stopping the game.
+/// </summary>
+public sealed class MonoGameAudioDevice : IAudioDevice
+{
+    private readonly Log _log;
+    private readonly List<MonoGameVoice> _voices = new();
+    private bool _warned;
+
+    private MonoGameAudioDevice(Log log) { _log = log; }
+
+    /// <summary>
+    /// Tries the device once: a working one is returned; without OpenAL or without a device the silent stand-in,
+    /// with one warning.
+    /// </summary>
+    public static IAudioDevice Probe(Log log)
+    {
+        try
+        {
+            SoundEffect.MasterVolume = 1f;
+            // A few silent samples prove that buffers can be made and played, not just that the library loaded.
+            using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+            using var instance = probe.CreateInstance();
+            instance.Volume = 0f;
+            instance.Play();
+            instance.Stop();
+            return new MonoGameAudioDevice(log);
+        }
+        catch (Exception e)
+        {
+            log.Warning($"no sound device ({Describe(e)}); playing silently");
+            return new SimulatedAudioDevice();
+        }
+    }
+
+    private static string Describe(Exception e)
+    {
+        while (e is TypeInitializationException && e.InnerException != null) e = e.InnerException;
+        return $"{e.GetType().Name}: {e.Message}";
+    }
+
+    internal void Fail(string what, Exception e)
+    {
+        if (_warned) return;
+        _warned = true;
+        _log.Warning($"sound failed while {what} ({Describe(e)}); that sound stays silent");
+    }
+
+    public float MasterVolume
+    {
+        get { try { return SoundEffect.MasterVolume; } catch (Exception e) { Fail("reading the volume", e); return 0f; } }
+        set { try { SoundEffect.MasterVolume = Math.Clamp(value, 0f, 1f); } catch (Exception e) { Fail("setting the volume", e); } }
+    }
+
+    public object LoadClip(string path, WavData wav)
+    {
+        try
+        {
+            byte[] pcm;
+            if (wav.BitsPerSample == 16)
+            {
+                pcm = MemoryMarshal.TryGetArray(wav.Samples, out var seg) && seg.Offset == 0 && seg.Count == seg.Array.Length
+                    ? seg.Array : wav.Samples.ToArray();
+            }
+            else
+            {
+                // MonoGame takes 16-bit PCM only; 8-bit samples are unsigned around 128.
+                var src = wav.Samples.Span;
+                pcm = new byte[src.Length * 2];
+                for (int i = 0; i < src.Length; i++)
+                {
+                    short s = (short)((src[i] - 128) << 8);
+                    pcm[i * 2] = (byte)s;
+                    pcm[i * 2 + 1] = (byte)(s >> 8);
+                }
+            }
+            int frame = 2 * wav.Channels;
+            int count = pcm.Length - pcm.Length % frame;
+            if (count == 0) return null;
+            return new SoundEffect(pcm, 0, count, wav.SampleRate, wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
+        }
+        catch (Exception e)
+        {
+            Fail($"loading '{path}'", e);
+            return null;
+        }
+    }
+
+    public IVoice CreateVoice()
+    {
+        var v = new MonoGameVoice(this);
+        _voices.Add(v);
+        return v;
+    }
+
+    public void Tick(float realSeconds)
+    {
+        for (int i = 0; i < _voices.Count; i++) _voices[i].Reap();
+    }
+}
+
+/// <summary>One source's channel: the main sound (played, paused, looped) and any overlapping one-shots.</summary>
+public sealed class MonoGameVoice : IVoice
+{
+    private readonly MonoGameAudioDevice _device;
+    private readonly List<SoundEffectInstance> _oneShots = new();
+    private SoundEffectInstance _main;
+    private float _volume = 1f;
+    private bool _loop;
+
+    internal MonoGameVoice(MonoGameAudioDevice device) { _device = device; }
+
+    public void Play(AudioClip clip, float volume, bool loop)
+    {
+        _volume = volume; _loop = loop;
+        Try("playing", () =>
+        {
+            DisposeMain();
+            if (clip?.Handle is not SoundEffect effect) return;
+            _main = effect.CreateInstance();
+            _main.IsLooped = loop;
+            _main.Volume = Math.Clamp(volume, 0f, 1f);
+            _main.Play();
+        });
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        Try("playing a one-shot", () =>
+        {
+            if (clip?.Handle is not SoundEffect effect) return;
+            var shot = effect.CreateInstance();
+            shot.Volume = Math.Clamp(volume, 0f, 1f);
+            shot.Play();
+            _oneShots.Add(shot);
+        });
+    }
+
+    public void Pause() => Try("pausing", () =>
+    {
+        if (_main?.State == SoundState.Playing) _main.Pause();
+        foreach (var s in _oneShots) if (s.State == SoundState.Playing) s.Pause();
+    });
+
+    public void Resume() => Try("resuming", () =>
+    {
+        if (_main?.State == SoundState.Paused) _main.Resume();
+        foreach (var s in _oneShots) if (s.State == SoundState.Paused) s.Resume();
+    });
+
+    public void Stop() => Try("stopping", () =>
+    {
+        DisposeMain();
+        foreach (var s in _oneShots) { s.Stop(); s.Dispose(); }
+        _oneShots.Clear();
+    });
+
+    public float Volume
+    {
+        set
+        {
+            _volume = value;
+            Try("changing the volume", () =>
+            {
+                float v = Math.Clamp(value, 0f, 1f);
+                if (_main != null) _main.Volume = v;
+                foreach (var s in _oneShots) s.Volume = v;
+            });
+        }
+    }
+
+    public bool Loop
+    {
+        set { _loop = value; Try("changing the loop", () => { if (_main != null) _main.IsLooped = value; }); }
+    }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            try
+            {
+                if (_main?.State == SoundState.Playing) return true;
+                foreach (var s in _oneShots) if (s.State == SoundState.Playing) return true;
+                return false;
+            }
+            catch (Exception e) { _device.Fail("asking what plays", e); return false; }
+        }
+    }
+
+    /// <summary>Frees one-shots that have finished.</summary>
+    internal void Reap()
+    {
+        if (_oneShots.Count == 0) return;
+        try
+        {
+            for (int i = _oneShots.Count - 1; i >= 0; i--)
+                if (_oneShots[i].State == SoundState.Stopped) { _oneShots[i].Dispose(); _oneShots.RemoveAt(i); }
+        }
+        catch (Exception e) { _device.Fail("freeing finished sounds", e); _oneShots.Clear(); }
+    }
+
+    private void DisposeMain()
+    {
+        if (_main == null) return;
+        _main.Stop();
+        _main.Dispose();
+        _main = null;
+    }
+
+    private void Try(string what, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { _device.Fail(what, e); }
+    }
+}

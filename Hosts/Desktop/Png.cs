@@ -1,0 +1,305 @@
+using System;
+using System.Buffers.Binary;
+using System.IO;
+using System.IO.Compression;
+
+namespace Pimbo.Desktop;
+
+/// <summary>
+/// PNG to and from 8-bit RGBA, without a graphics device: pictures can be decoded and packed before the window
+/// exists, and screenshots are written without the GPU's help. Decodes every standard colour type and bit depth,
+/// interlaced or not; writes RGBA with a per-row filter choice.
+/// </summary>
+public static class Png
+{
+    private static ReadOnlySpan<byte> Signature => new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
+
+    /// <summary>Decodes to straight (not premultiplied) RGBA, rows from the top.</summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file)
+    {
+        var s = file.AsSpan();
+        if (s.Length < 8 || !s[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");
+        int pos = 8, width = 0, height = 0, depth = 0, type = 0, interlace = 0;
+        byte[] palette = null, trns = null;
+        using var idat = new MemoryStream();
+        bool seenHeader = false, ended = false;
+        while (pos + 12 <= s.Length && !ended)
+        {
+            int len = BinaryPrimitives.ReadInt32BigEndian(s.Slice(pos, 4));
+            if (len < 0 || pos + 12 + len > s.Length) throw new FormatException("PNG chunk runs past the end of the file");
+            var id = s.Slice(pos + 4, 4);
+            var body = s.Slice(pos + 8, len);
+            if (id.SequenceEqual("IHDR"u8))
+            {
+                if (len < 13) throw new FormatException("PNG header is too short");
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                depth = body[8]; type = body[9]; interlace = body[12];
+                if (body[10] != 0 || body[11] != 0) throw new FormatException("PNG uses an unknown compression or filter method");
+                if (width <= 0 || height <= 0 || (long)width * height > 1 << 28) throw new FormatException($"PNG size {width}x{height} is out of range");
+                bool ok = type switch
+                {
+                    0 => depth is 1 or 2 or 4 or 8 or 16,
+                    3 => depth is 1 or 2 or 4 or 8,
+                    2 or 4 or 6 => depth is 8 or 16,
+                    _ => false,
+                };
+                if (!ok || interlace > 1) throw new FormatException($"PNG colour type {type} at depth {depth} (interlace {interlace}) is not valid");
+                seenHeader = true;
+            }
+            else if (id.SequenceEqual("PLTE"u8)) palette = body.ToArray();
+            else if (id.SequenceEqual("tRNS"u8)) trns = body.ToArray();
+            else if (id.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (id.SequenceEqual("IEND"u8)) ended = true;
+            pos += 12 + len;
+        }
+        if (!seenHeader) throw new FormatException("PNG has no header");
+        if (type == 3 && palette == null) throw new FormatException("PNG uses a palette but has none");
+
+        byte[] raw;
+        idat.Position = 0;
+        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        using (var outp = new MemoryStream())
+        {
+            z.CopyTo(outp);
+            raw = outp.ToArray();
+        }
+
+        int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int bitsPerPixel = channels * depth;
+        int filterStride = Math.Max(1, bitsPerPixel / 8);
+        var rgba = new byte[width * height * 4];
+        int offset = 0;
+        if (interlace == 0 && type == 6 && depth == 8)
+        {
+            // The common case (our own art): rows are already RGBA once unfiltered.
+            int rowBytes = width * 4;
+            var prev = new byte[rowBytes];
+            var row = new byte[rowBytes];
+            for (int y = 0; y < height; y++)
+            {
+                if (offset + 1 + rowBytes > raw.Length) throw new FormatException("PNG image data is truncated");
+                byte filter = raw[offset];
+                Array.Copy(raw, offset + 1, row, 0, rowBytes);
+                offset += 1 + rowBytes;
+                Unfilter(filter, row, prev, 4);
+                Buffer.BlockCopy(row, 0, rgba, y * rowBytes, rowBytes);
+                (prev, row) = (row, prev);
+            }
+        }
+        else if (interlace == 0)
+        {
+            offset = DecodePass(raw, offset, width, height, bitsPerPixel, filterStride, (x, y, px) => Store(rgba, y * width + x, px, type, depth, palette, trns), type, depth);
+        }
+        else
+        {
+            ReadOnlySpan<int> x0 = stackalloc int[] { 0, 4, 0, 2, 0, 1, 0 };
+            ReadOnlySpan<int> y0 = stackalloc int[] { 0, 0, 4, 0, 2, 0, 1 };
+            ReadOnlySpan<int> dx = stackalloc int[] { 8, 8, 4, 4, 2, 2, 1 };
+            ReadOnlySpan<int> dy = stackalloc int[] { 8, 8, 8, 4, 4, 2, 2 };
+            for (int p = 0; p < 7; p++)
+            {
+                int pw = (width - x0[p] + dx[p] - 1) / dx[p], ph = (height - y0[p] + dy[p] - 1) / dy[p];
+                if (pw <= 0 || ph <= 0) continue;
+                int ox = x0[p], oy = y0[p], sx = dx[p], sy = dy[p];
+                offset = DecodePass(raw, offset, pw, ph, bitsPerPixel, filterStride,
+                    (x, y, px) => Store(rgba, (oy + y * sy) * width + ox + x * sx, px, type, depth, palette, trns), type, depth);
+            }
+        }
+        return (width, height, rgba);
+    }
+
+    private delegate void PixelSink(int x, int y, ReadOnlySpan<ushort> samples);
+
+    private static int DecodePass(byte[] raw, int offset, int w, int h, int bpp, int stride, PixelSink sink, int type, int depth)
+    {
+        int rowBytes = (int)(((long)w * bpp + 7) / 8);
+        var prev = new byte[rowBytes];
+        var row = new byte[rowBytes];
+        int channels = bpp / depth;
+        Span<ushort> px = stackalloc ushort[4];
+        for (int y = 0; y < h; y++)
+        {
+            if (offset + 1 + rowBytes > raw.Length) throw new FormatException("PNG image data is truncated");
+            byte filter = raw[offset];
+            Array.Copy(raw, offset + 1, row, 0, rowBytes);
+            offset += 1 + rowBytes;
+            Unfilter(filter, row, prev, stride);
+            for (int x = 0; x < w; x++)
+            {
+                for (int c = 0; c < channels; c++)
+                {
+                    int sample = x * channels + c;
+                    px[c] = depth switch
+                    {
+                        16 => (ushort)(row[sample * 2] << 8 | row[sample * 2 + 1]),
+                        8 => row[sample],
+                        _ => (ushort)((row[sample * depth / 8] >> (8 - depth - sample * depth % 8)) & ((1 << depth) - 1)),
+                    };
+                }
+                sink(x, y, px[..channels]);
+            }
+            (prev, row) = (row, prev);
+        }
+        return offset;
+    }
+
+    private static void Unfilter(byte filter, byte[] row, byte[] prev, int stride)
+    {
+        switch (filter)
+        {
+            case 0: break;
+            case 1: for (int i = stride; i < row.Length; i++) row[i] += row[i - stride]; break;
+            case 2: for (int i = 0; i < row.Length; i++) row[i] += prev[i]; break;
+            case 3:
+                for (int i = 0; i < row.Length; i++) row[i] += (byte)(((i >= stride ? row[i - stride] : 0) + prev[i]) >> 1);
+                break;
+            case 4:
+                for (int i = 0; i < row.Length; i++)
+                    row[i] += Paeth(i >= stride ? row[i - stride] : (byte)0, prev[i], i >= stride ? prev[i - stride] : (byte)0);
+                break;
+            default: throw new FormatException($"PNG row has unknown filter {filter}");
+        }
+    }
+
+    private static byte Paeth(byte a, byte b, byte c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static void Store(byte[] rgba, int index, ReadOnlySpan<ushort> s, int type, int depth, byte[] palette, byte[] trns)
+    {
+        int o = index * 4;
+        byte To8(ushort v) => depth switch { 16 => (byte)(v >> 8), 8 => (byte)v, _ => (byte)(v * 255 / ((1 << depth) - 1)) };
+        switch (type)
+        {
+            case 0:
+            {
+                byte g = To8(s[0]);
+                bool clear = trns is { Length: >= 2 } && s[0] == BinaryPrimitives.ReadUInt16BigEndian(trns);
+                rgba[o] = rgba[o + 1] = rgba[o + 2] = g; rgba[o + 3] = clear ? (byte)0 : (byte)255;
+                break;
+            }
+            case 2:
+            {
+                bool clear = trns is { Length: >= 6 } && s[0] == BinaryPrimitives.ReadUInt16BigEndian(trns)
+                    && s[1] == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2)) && s[2] == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4));
+                rgba[o] = To8(s[0]); rgba[o + 1] = To8(s[1]); rgba[o + 2] = To8(s[2]); rgba[o + 3] = clear ? (byte)0 : (byte)255;
+                break;
+            }
+            case 3:
+            {
+                int i = s[0];
+                if (i * 3 + 2 >= palette.Length) throw new FormatException($"PNG palette index {i} is out of range");
+                rgba[o] = palette[i * 3]; rgba[o + 1] = palette[i * 3 + 1]; rgba[o + 2] = palette[i * 3 + 2];
+                rgba[o + 3] = trns != null && i < trns.Length ? trns[i] : (byte)255;
+                break;
+            }
+            case 4: rgba[o] = rgba[o + 1] = rgba[o + 2] = To8(s[0]); rgba[o + 3] = To8(s[1]); break;
+            default: rgba[o] = To8(s[0]); rgba[o + 1] = To8(s[1]); rgba[o + 2] = To8(s[2]); rgba[o + 3] = To8(s[3]); break;
+        }
+    }
+
+    /// <summary>Scales colour by alpha in place, once, so drawing can blend with one-minus-source-alpha.</summary>
+    public static void Premultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+
+    /// <summary>
+    /// Encodes RGBA rows from the top. <paramref name="filter"/> null picks, per row, the filter with the smallest
+    /// sum of absolute differences (the usual heuristic); 0..4 forces one.
+    /// </summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, int? filter = null)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException("too few pixels for the size", nameof(rgba));
+        int rowBytes = width * 4;
+        using var data = new MemoryStream();
+        using (var z = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var prev = new byte[rowBytes];
+            var cur = new byte[rowBytes];
+            var trial = new byte[rowBytes];
+            var best = new byte[rowBytes];
+            for (int y = 0; y < height; y++)
+            {
+                rgba.Slice(y * rowBytes, rowBytes).CopyTo(cur);
+                int chosen = filter ?? -1;
+                long bestScore = long.MaxValue;
+                for (int f = filter ?? 0; f <= (filter ?? 4); f++)
+                {
+                    long score = 0;
+                    for (int i = 0; i < rowBytes; i++)
+                    {
+                        byte a = i >= 4 ? cur[i - 4] : (byte)0, b = prev[i], c = i >= 4 ? prev[i - 4] : (byte)0;
+                        byte v = f switch
+                        {
+                            0 => cur[i],
+                            1 => (byte)(cur[i] - a),
+                            2 => (byte)(cur[i] - b),
+                            3 => (byte)(cur[i] - ((a + b) >> 1)),
+                            _ => (byte)(cur[i] - Paeth(a, b, c)),
+                        };
+                        trial[i] = v;
+                        score += v < 128 ? v : 256 - v;
+                    }
+                    if (score < bestScore) { bestScore = score; chosen = f; (best, trial) = (trial, best); }
+                }
+                z.WriteByte((byte)chosen);
+                z.Write(best);
+                (prev, cur) = (cur, prev);
+            }
+        }
+        using var png = new MemoryStream();
+        png.Write(Signature);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        header[8] = 8; header[9] = 6; header[10] = 0; header[11] = 0; header[12] = 0;
+        WriteChunk(png, "IHDR"u8, header);
+        WriteChunk(png, "IDAT"u8, data.GetBuffer().AsSpan(0, (int)data.Length));
+        WriteChunk(png, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        return png.ToArray();
+    }
+
+    private static void WriteChunk(Stream s, ReadOnlySpan<byte> id, ReadOnlySpan<byte> body)
+    {
+        Span<byte> n = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(n, body.Length);
+        s.Write(n);
+        s.Write(id);
+        s.Write(body);
+        uint crc = Crc32(Crc32(0xFFFFFFFFu, id), body) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(n, crc);
+        s.Write(n);
+    }
+
+    private static uint[] _crcTable;
+
+    private static uint Crc32(uint crc, ReadOnlySpan<byte> data)
+    {
+        var t = _crcTable ??= BuildCrcTable();
+        foreach (byte b in data) crc = t[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc;
+    }
+
+    private static uint[] BuildCrcTable()
+    {
+        var t = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            t[n] = c;
+        }
+        return t;
+    }
+}
