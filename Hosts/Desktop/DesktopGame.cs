@@ -34,6 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _viewWidth, _viewHeight;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private bool _stepped;
+    private SdlClickWatch _clicks;
 
     public DesktopGame(HostOptions options, Action<World> buildScene, Log log, SettingsStore settings)
     {
@@ -99,6 +100,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Send everything the scene loaded now, not in the first frame.
         _atlas.Upload(GraphicsDevice);
         _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
+        _clicks = SdlClickWatch.TryStart(out string why);
+        if (_clicks == null) _log.Debug($"quick clicks between frames may be missed: {why}");
         _clock.Start();
         _lastFrame = _clock.Elapsed.TotalSeconds;
     }
@@ -215,7 +218,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f;
             float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f;
             pressed = m.LeftButton == ButtonState.Pressed;
-            at = box.WindowToView(new System.Numerics.Vector2(m.X * sx, m.Y * sy));
+            int mx = m.X, my = m.Y;
+            // A press that came and went since the last frame still counts as a press now (and an up next frame).
+            if (_clicks != null && _clicks.TakePress(out int cx, out int cy) && !pressed && !previous.Held)
+            {
+                pressed = true;
+                mx = cx; my = cy;
+            }
+            at = box.WindowToView(new System.Numerics.Vector2(mx * sx, my * sy));
         }
         return PointerState.Next(previous, pressed, at);
     }

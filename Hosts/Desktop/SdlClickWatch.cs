@@ -1,0 +1,69 @@
+using System;
+using System.Runtime.InteropServices;
+
+namespace Pimbo.Desktop;
+
+/// <summary>
+/// Sees every left-button press as SDL delivers it. Polling once a frame misses a click that goes down and up
+/// between two frames (quick taps on a touch pad do that); this keeps the press, so it still counts.
+/// </summary>
+internal sealed class SdlClickWatch
+{
+    private const uint MouseButtonDown = 0x401;
+    private const byte LeftButton = 1;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void AddEventWatch(EventFilter filter, IntPtr userData);
+
+    // Held for the life of the program: SDL keeps the pointer to it.
+    private readonly EventFilter _filter;
+
+    private SdlClickWatch() { _filter = OnEvent; }
+
+    /// <summary>A press seen since the last <see cref="TakePress"/>, with its window position.</summary>
+    private bool _pressed;
+    private int _x, _y;
+
+    /// <summary>Hooks into SDL's event stream; null (and a reason) when SDL cannot be reached.</summary>
+    public static SdlClickWatch TryStart(out string reason)
+    {
+        reason = null;
+        string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
+            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
+            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
+        foreach (var name in names)
+        {
+            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var fn)) continue;
+            var watch = new SdlClickWatch();
+            Marshal.GetDelegateForFunctionPointer<AddEventWatch>(fn)(watch._filter, IntPtr.Zero);
+            return watch;
+        }
+        reason = "SDL's event watch is not available";
+        return null;
+    }
+
+    private int OnEvent(IntPtr userData, IntPtr e)
+    {
+        // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+        if ((uint)Marshal.ReadInt32(e, 0) == MouseButtonDown && Marshal.ReadByte(e, 16) == LeftButton)
+        {
+            _pressed = true;
+            _x = Marshal.ReadInt32(e, 20);
+            _y = Marshal.ReadInt32(e, 24);
+        }
+        return 1;
+    }
+
+    /// <summary>Whether a press happened since the last call, and where (window pixels).</summary>
+    public bool TakePress(out int x, out int y)
+    {
+        x = _x; y = _y;
+        bool p = _pressed;
+        _pressed = false;
+        return p;
+    }
+}
