@@ -1,0 +1,255 @@
+using System;
+using System.Collections.Generic;
+using Pimbo.Engine;
+
+namespace Pimbo.Game;
+
+/// <summary>
+/// The game's sound desk: menu and game music, user-interface one-shots, one looping effect and a pool of four
+/// effect sources, all addressed by clip index. Music switches cross-fade over 1.5 s in routines on the registered
+/// component. Global mute is the listener volume, not handled here.
+/// </summary>
+public class C_Audio : Component
+{
+    public static C_Audio mc_this = null;
+    public static AudioSource au_music_0 = null;
+    public static AudioSource au_music_1 = null;
+    public static AudioSource au_sound_UI = null;
+    public static AudioSource au_soundLoop = null;
+    public static AudioSource[] au_sounds_FX = new AudioSource[4];
+    public static AudioClip[] mmp_clip = new AudioClip[19];
+
+    // Next pool source to take over when all four are busy; advancing it in turn hands out the oldest one.
+    private static int m_stealIndex = 0;
+
+    private const float FadeDuration = 1.5f;
+    private const float GameMusicVolume = 0.4f;
+    private const float MenuMusicEntryVolume = 0.5f;
+
+    private static readonly string[] ClipPaths =
+    {
+        "Audio/MenuMusic", "Audio/GameMusic", "Audio/Lose", "Audio/Win", "Audio/PlayButton", "Audio/ClickButton",
+        "Audio/Steps", "Audio/CallIn", "Audio/CallOut", "Audio/FillOrder", "Audio/IceBall", "Audio/Cup",
+        "Audio/JuicerOn", "Audio/Juice", "Audio/ShowHideJuicer", "Audio/Plates", "Audio/PlateMoveFirework",
+        "Audio/CreamAndJam", "Audio/LandToClient",
+    };
+
+    internal static void ResetStatics()
+    {
+        mc_this = null;
+        au_music_0 = null;
+        au_music_1 = null;
+        au_sound_UI = null;
+        au_soundLoop = null;
+        au_sounds_FX = new AudioSource[4];
+        mmp_clip = new AudioClip[19];
+        m_stealIndex = 0;
+    }
+
+    public void f_Init()
+    {
+        mc_this = this;
+        au_music_0 = SourceOf("au_music_0");
+        au_music_1 = SourceOf("au_music_1");
+        au_sound_UI = SourceOf("au_sound_UI");
+        au_soundLoop = SourceOf("au_soundLoop");
+        for (int i = 0; i < au_sounds_FX.Length; i++) au_sounds_FX[i] = SourceOf("au_sound_FX" + i);
+        for (int i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = World.Resources.LoadClip(ClipPaths[i]);
+    }
+
+    private AudioSource SourceOf(string name) =>
+        (World.Find(name) ?? throw new InvalidOperationException($"the scene has no audio source object '{name}'"))
+        .GetComponent<AudioSource>() ?? throw new InvalidOperationException($"'{name}' carries no audio source");
+
+    // ------------------------------------------------------------------ UI channel
+
+    public static void f_PlayUI(int _index) => au_sound_UI?.PlayOneShot(mmp_clip[_index]);
+    public static void f_SetVolumeUI(int value) { if (au_sound_UI != null) au_sound_UI.Volume = value; }
+    public static void f_StopUI() => au_sound_UI?.Stop();
+
+    // ------------------------------------------------------------------ effect pool
+
+    public static void f_PlayFX(int _index) => f_PlayFX(_index, 1f);
+
+    public static void f_PlayFX(int _index, float _volume)
+    {
+        var source = f_GetSource();
+        if (source == null) return;
+        source.Clip = mmp_clip[_index];
+        source.Volume = _volume;
+        source.Play();
+    }
+
+    /// <summary>
+    /// The idle pool source with the highest index (a paused one counts as idle). When all four are busy the sources
+    /// are taken over in turn, 0, 1, 2, 3, 0, ..., so the one cut off is the one that has played longest in a burst,
+    /// and the caller's effect always sounds.
+    /// </summary>
+    public static AudioSource f_GetSource()
+    {
+        AudioSource idle = null;
+        for (int i = 0; i < au_sounds_FX.Length; i++)
+            if (au_sounds_FX[i] != null && !au_sounds_FX[i].IsPlaying) idle = au_sounds_FX[i];
+        if (idle != null) return idle;
+        var taken = au_sounds_FX[m_stealIndex];
+        m_stealIndex = (m_stealIndex + 1) % au_sounds_FX.Length;
+        return taken;
+    }
+
+    public static void f_PauseFX() { foreach (var s in au_sounds_FX) s?.Pause(); }
+    public static void f_UnPauseFX() { foreach (var s in au_sounds_FX) s?.UnPause(); }
+    public static void f_StopFX() { foreach (var s in au_sounds_FX) s?.Stop(); }
+
+    // ------------------------------------------------------------------ loop channel
+
+    public static void f_PlayLoop(int _index)
+    {
+        if (au_soundLoop == null) return;
+        au_soundLoop.Clip = mmp_clip[_index];
+        au_soundLoop.Play();
+    }
+
+    public static void f_SetVolumeLoop(float value) { if (au_soundLoop != null) au_soundLoop.Volume = value; }
+    public static void f_StopLoop() => au_soundLoop?.Stop();
+    public static void f_PauseLoop() => au_soundLoop?.Pause();
+    public static void f_UnPauseLoop() => au_soundLoop?.UnPause();
+
+    // ------------------------------------------------------------------ music
+
+    public static void f_PlayMusicM()
+    {
+        if (mc_this == null) return;
+        mc_this.StartSwitch(nameof(playMusicM), nameof(playMusicG));
+    }
+
+    public static void f_PlayMusicG()
+    {
+        if (mc_this == null) return;
+        mc_this.StartSwitch(nameof(playMusicG), nameof(playMusicM));
+    }
+
+    // A switch started while the opposite one still cross-fades would leave both writing the volumes and each
+    // stopping the other's music at its end, so the opposite switch is stopped first. A switch towards the music
+    // that is already being faded in lets the running one finish: restarting it would find that music playing, do
+    // nothing, and leave its volume stuck halfway.
+    private void StartSwitch(string name, string opposite)
+    {
+        StopRoutines(opposite);
+        if (name == nameof(playMusicM))
+        {
+            if (m_switchM.IsRunning) return;
+            m_switchM = StartRoutine(name, playMusicM());
+        }
+        else
+        {
+            if (m_switchG.IsRunning) return;
+            m_switchG = StartRoutine(name, playMusicG());
+        }
+    }
+
+    private RoutineHandle m_switchM, m_switchG;
+
+    public static void f_MusicMVolume(float value, bool fade, bool incr)
+    {
+        if (fade)
+        {
+            if (mc_this == null) return;
+            if (incr) mc_this.StartRoutine(nameof(fadeOutMusicM), mc_this.fadeOutMusicM());
+            else mc_this.StartRoutine(nameof(fadeInMusicM), mc_this.fadeInMusicM());
+        }
+        else if (au_music_0 != null) au_music_0.Volume = value;
+    }
+
+    public static void f_MusicGVolume(float value) { if (au_music_1 != null) au_music_1.Volume = value; }
+
+    // Each frame of a fade: set the volumes at k, add the frame's game time, wait a frame; the first frame uses k = 0.
+    private IEnumerator<Wait> playMusicM()
+    {
+        float elapsed = 0f;
+        if (au_music_1.IsPlaying)
+        {
+            Begin(au_music_0, mmp_clip[0]);
+            while (elapsed < FadeDuration)
+            {
+                float k = K(elapsed);
+                au_music_1.Volume = GameMusicVolume * (1f - k);
+                au_music_0.Volume = k;
+                elapsed += Time.DeltaTime;
+                yield return Wait.Frame;
+            }
+            au_music_1.Stop();
+            au_music_0.Volume = 1f;
+        }
+        else if (!au_music_0.IsPlaying)
+        {
+            Begin(au_music_0, mmp_clip[0]);
+            while (elapsed < FadeDuration)
+            {
+                au_music_0.Volume = K(elapsed);
+                elapsed += Time.DeltaTime;
+                yield return Wait.Frame;
+            }
+            au_music_0.Volume = 1f;
+        }
+    }
+
+    private IEnumerator<Wait> playMusicG()
+    {
+        float elapsed = 0f;
+        if (au_music_0.IsPlaying)
+        {
+            Begin(au_music_1, mmp_clip[1]);
+            while (elapsed < FadeDuration)
+            {
+                float k = K(elapsed);
+                au_music_0.Volume = MenuMusicEntryVolume * (1f - k);
+                au_music_1.Volume = GameMusicVolume * k;
+                elapsed += Time.DeltaTime;
+                yield return Wait.Frame;
+            }
+            au_music_0.Stop();
+            au_music_1.Volume = GameMusicVolume;
+        }
+        else if (!au_music_1.IsPlaying)
+        {
+            Begin(au_music_1, mmp_clip[1]);
+            while (elapsed < FadeDuration)
+            {
+                au_music_1.Volume = GameMusicVolume * K(elapsed);
+                elapsed += Time.DeltaTime;
+                yield return Wait.Frame;
+            }
+            au_music_1.Volume = GameMusicVolume;
+        }
+    }
+
+    // Menu music level changes; nothing in the game asks for them, and neither sets a final value.
+    private IEnumerator<Wait> fadeInMusicM()
+    {
+        for (float elapsed = 0f; elapsed < FadeDuration; )
+        {
+            au_music_0.Volume = 1f - 0.5f * K(elapsed);
+            elapsed += Time.DeltaTime;
+            yield return Wait.Frame;
+        }
+    }
+
+    private IEnumerator<Wait> fadeOutMusicM()
+    {
+        for (float elapsed = 0f; elapsed < FadeDuration; )
+        {
+            au_music_0.Volume = 0.5f + 0.5f * K(elapsed);
+            elapsed += Time.DeltaTime;
+            yield return Wait.Frame;
+        }
+    }
+
+    private static void Begin(AudioSource source, AudioClip clip)
+    {
+        source.Clip = clip;
+        source.Volume = 0f;
+        source.Play();
+    }
+
+    private static float K(float elapsed) => Math.Clamp(elapsed / FadeDuration, 0f, 1f);
+}

@@ -1,0 +1,82 @@
+using Pimbo.Engine;
+
+namespace Pimbo.Game;
+
+/// <summary>
+/// Covers the screen, calls a named handler on a target object while the screen is dark, and clears again. Every
+/// change of screen goes through here so the player never sees the old screen being torn down.
+/// </summary>
+public class C_Fader : Component
+{
+    /// <summary>Full-screen picture; only its alpha is driven, its colour comes from the scene.</summary>
+    public SpriteRenderer m_spRen;
+
+    // One fade at a time: a later request replaces the pending one.
+    public static GameObject m_objThis = null;
+    public static GameObject m_objParent = null;
+    public static string m_methodCallback = null;
+    public static object m_param = null;
+    public static bool m_isOn = false;
+    public static float m_step = 0f;
+
+    // 1 / 1.44 ≈ 0.69 s for each half of the fade.
+    private const float Speed = 1.44f;
+
+    internal static void ResetStatics()
+    {
+        m_objThis = null;
+        m_objParent = null;
+        m_methodCallback = null;
+        m_param = null;
+        m_isOn = false;
+        m_step = 0f;
+    }
+
+    public void f_Init()
+    {
+        m_objThis = GameObject;
+    }
+
+    /// <summary>Starts (or restarts from clear) a fade that will call <paramref name="_methodCallback"/> on <paramref name="_objParent"/>.</summary>
+    public static void f_Start(GameObject _objParent, string _methodCallback, object _param)
+    {
+        m_objParent = _objParent;
+        m_methodCallback = _methodCallback;
+        m_param = _param;
+        m_objThis?.SetActive(true);
+        m_isOn = true;
+        m_step = 0f;
+    }
+
+    protected override void Update()
+    {
+        float d = Time.DeltaTime * Speed;
+        if (m_isOn)
+        {
+            m_step += d;
+            SetAlpha(m_step);
+            if (m_step > 1f)
+            {
+                // Cleared before the call, so a handler that starts a new fade is not cut short here.
+                m_isOn = false;
+                var target = m_objParent;
+                var method = m_methodCallback;
+                target?.SendMessage(method, m_param);
+            }
+        }
+        else
+        {
+            m_step -= d;
+            SetAlpha(m_step);
+            if (m_step <= 0f) GameObject.SetActive(false);
+        }
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (m_spRen == null) return;
+        var c = m_spRen.Color;
+        c.a = alpha;
+        m_spRen.Color = c;
+    }
+}
