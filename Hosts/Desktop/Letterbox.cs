@@ -18,8 +18,8 @@ public readonly struct Letterbox
         WindowWidth = Math.Max(1, windowWidth);
         WindowHeight = Math.Max(1, windowHeight);
         Scale = Math.Min((float)WindowWidth / viewWidth, (float)WindowHeight / viewHeight);
-        Width = Math.Clamp((int)MathF.Round(viewWidth * Scale), 1, WindowWidth);
-        Height = Math.Clamp((int)MathF.Round(viewHeight * Scale), 1, WindowHeight);
+        Width = Math.Clamp((int)MathF.Round(viewWidth * Scale, MidpointRounding.AwayFromZero), 1, WindowWidth);
+        Height = Math.Clamp((int)MathF.Round(viewHeight * Scale, MidpointRounding.AwayFromZero), 1, WindowHeight);
         X = (WindowWidth - Width) / 2;
         Y = (WindowHeight - Height) / 2;
     }
