@@ -310,7 +310,7 @@ public class C_IceCream : Component
         fillingColour.a = 1f;
         mh_objFilling.Color = fillingColour;
         mh_objFilling.Sprite = null;
-        mh_objFilling.Transform.Position = new Vector3(0f, 0f, mh_objFilling.Transform.Position.Z);
+        PlaceAtWorldOrigin(mh_objFilling.Transform);
 
         var plateColour = mh_emptyPlate.Color;
         plateColour.a = 1f;
@@ -328,6 +328,17 @@ public class C_IceCream : Component
         mh_objSpoon.SetActive(false);
         mh_objSpoon.Transform.LocalRotation = 0f;
         SetSpoonColour(White);
+    }
+
+    /// <summary>
+    /// World x and y to 0, z kept. Under a closed bubble (scale 0) there is no world place to convert from, and the
+    /// renderer has nothing to show there anyway, so it is left where it is.
+    /// </summary>
+    private static void PlaceAtWorldOrigin(Transform tr)
+    {
+        var parent = tr.Parent;
+        if (parent != null && !Matrix4x4.Invert(parent.WorldMatrix, out _)) return;
+        tr.Position = new Vector3(0f, 0f, tr.Position.Z);
     }
 
     /// <summary>Every renderer of the spoon, its children included.</summary>
