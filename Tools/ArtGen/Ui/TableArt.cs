@@ -1,0 +1,146 @@
+using System.Collections.Generic;
+using SkiaSharp;
+using static Pimbo.ArtGen.Ui.UiDraw;
+
+namespace Pimbo.ArtGen.Ui;
+
+/// <summary>
+/// What stands on the counter: the table tray and table plate of each mode (the product is built on
+/// them and slides to the middle on the plate), the serving plate under a cake or an ice cream, and
+/// the tray of four plates along the bottom with the four plate shapes the ingredients sit on.
+/// </summary>
+public sealed class TableArt : IPictureSource
+{
+    public const float TrayW = 1.56f, TrayH = 0.46f;
+    public static readonly float[] SlotX = { -0.555f, -0.185f, 0.185f, 0.555f };
+
+    public IEnumerable<Picture> Pictures()
+    {
+        for (int m = 0; m < 4; m++)
+        {
+            int mode = m;
+            yield return Pic("Ui/Level/table_tray_" + m, 0.86f, 0.26f, c => TableTray(c, mode));
+            yield return Pic("Ui/Level/table_plate_" + m, 0.56f, 0.17f, c => TablePlate(c, mode));
+        }
+        yield return Pic("Ui/Level/serving_plate", 0.46f, 0.14f, ServingPlate);
+        yield return Pic("Ui/Tray/backdrop", TrayW + 0.06f, TrayH + 0.06f, Backdrop);
+        yield return Pic("Ui/Tray/plate_round", 0.36f, 0.14f, Round);
+        yield return Pic("Ui/Tray/plate_stand", 0.36f, 0.2f, Stand);
+        yield return Pic("Ui/Tray/plate_wide", 0.42f, 0.14f, Wide);
+        yield return Pic("Ui/Tray/plate_long", 0.2f, 0.42f, Long);
+    }
+
+    static void TableTray(SKCanvas c, int mode)
+    {
+        var t = Theme.ByMode[mode];
+        using var board = RoundRect(0, 0, 0.8f, 0.19f, 0.09f);
+        SoftShadow(c, board, 0.012f, 0.012f, 0.25f);
+        using (var rim = RoundRect(0, 0.012f, 0.8f, 0.19f, 0.09f)) Fill(c, rim, Darker(t.Main, 0.25f));
+        FillShader(c, board, Vertical(-0.1f, 0.1f, Lighter(t.Main, 0.2f), t.Main));
+        using var inner = RoundRect(0, -0.006f, 0.72f, 0.13f, 0.06f);
+        FillShader(c, inner, Vertical(-0.07f, 0.07f, Lighter(t.Light, 0.3f), t.Light));
+        if (mode == 3)
+        {
+            // a rainbow rim for the mixed mode
+            for (int i = 0; i < Theme.Rainbow.Length; i++)
+            {
+                using var dot = Circle(-0.34f + i * 0.136f, 0.078f, 0.012f);
+                Fill(c, dot, Theme.Rainbow[i]);
+            }
+        }
+        else
+        {
+            using var dots = FillPaint(Alpha(SKColors.White, 0.8f));
+            for (int i = 0; i < 9; i++) c.DrawCircle(-0.32f + i * 0.08f, 0.078f, 0.008f, dots);
+        }
+        Stroke(c, board, t.Ink, 0.008f);
+        Stroke(c, inner, Alpha(t.Ink, 0.35f), 0.005f);
+    }
+
+    static void TablePlate(SKCanvas c, int mode)
+    {
+        var t = Theme.ByMode[mode];
+        using var plate = Ellipse(0, 0, 0.26f, 0.065f);
+        SoftShadow(c, plate, 0.01f, 0.01f, 0.25f);
+        using (var under = Ellipse(0, 0.012f, 0.25f, 0.06f)) Fill(c, under, Darker(t.Second, 0.2f));
+        FillShader(c, plate, Vertical(-0.065f, 0.065f, Lighter(t.Second, 0.35f), t.Second));
+        using var well = Ellipse(0, -0.004f, 0.19f, 0.042f);
+        FillShader(c, well, Vertical(-0.045f, 0.045f, Darker(t.Second, 0.06f), Lighter(t.Second, 0.3f)));
+        Stroke(c, plate, t.Ink, 0.007f);
+    }
+
+    static void ServingPlate(SKCanvas c)
+    {
+        using var plate = Ellipse(0, 0, 0.21f, 0.052f);
+        SoftShadow(c, plate, 0.008f, 0.008f, 0.25f);
+        using (var under = Ellipse(0, 0.01f, 0.2f, 0.048f)) Fill(c, under, Hex(0xD8D0E6));
+        FillShader(c, plate, Vertical(-0.05f, 0.05f, SKColors.White, Hex(0xF1EDF7)));
+        using var rim = Ellipse(0, 0, 0.18f, 0.038f);
+        Stroke(c, rim, Theme.Gold, 0.006f);
+        Stroke(c, plate, Hex(0x9C90B8), 0.006f);
+    }
+
+    static void Backdrop(SKCanvas c)
+    {
+        // a wooden serving tray with two cut-out handles and four soft mats, one per plate
+        var wood = Hex(0xEDB877);
+        using var tray = RoundRect(0, 0, TrayW, TrayH, 0.12f);
+        SoftShadow(c, tray, 0.02f, 0.02f, 0.3f);
+        using (var edge = RoundRect(0, 0.015f, TrayW, TrayH, 0.12f)) Fill(c, edge, Hex(0xC98A4A));
+        FillShader(c, tray, Vertical(-TrayH / 2, TrayH / 2, Hex(0xF6CD92), wood));
+        using var floor = RoundRect(0, 0.01f, TrayW - 0.1f, TrayH - 0.1f, 0.08f);
+        FillShader(c, floor, Vertical(-TrayH / 2, TrayH / 2, Hex(0xE3A965), Hex(0xF0BF80)));
+        using (var grain = StrokePaint(Alpha(Hex(0xC98A4A), 0.35f), 0.006f))
+            for (int i = 0; i < 5; i++)
+            {
+                float y = -0.13f + i * 0.065f;
+                c.DrawLine(-TrayW / 2 + 0.1f, y, TrayW / 2 - 0.1f, y + 0.01f, grain);
+            }
+        foreach (var x in SlotX)
+        {
+            using var mat = Ellipse(x, 0.09f, 0.16f, 0.055f);
+            Fill(c, mat, Alpha(Hex(0xFFF6E6), 0.55f));
+        }
+        Stroke(c, tray, Hex(0xA8703A), 0.01f);
+        Stroke(c, floor, Alpha(Hex(0xA8703A), 0.5f), 0.006f);
+    }
+
+    static void Dish(SKCanvas c, float cx, float cy, float rx, float ry, SKColor body, SKColor rimCol)
+    {
+        using var plate = Ellipse(cx, cy, rx, ry);
+        SoftShadow(c, plate, 0.008f, 0.008f, 0.25f);
+        using (var under = Ellipse(cx, cy + 0.012f, rx * 0.92f, ry * 0.9f)) Fill(c, under, Darker(body, 0.18f));
+        FillShader(c, plate, Vertical(cy - ry, cy + ry, SKColors.White, body));
+        using var well = Ellipse(cx, cy - ry * 0.05f, rx * 0.7f, ry * 0.6f);
+        FillShader(c, well, Vertical(cy - ry, cy + ry, Darker(body, 0.05f), SKColors.White));
+        Stroke(c, well, Alpha(rimCol, 0.5f), 0.004f);
+        Stroke(c, plate, rimCol, 0.006f);
+    }
+
+    static void Round(SKCanvas c) => Dish(c, 0, 0, 0.16f, 0.05f, Hex(0xF3EEFA), Hex(0x9C90B8));
+
+    static void Wide(SKCanvas c) => Dish(c, 0, 0, 0.19f, 0.05f, Hex(0xFFF1E4), Hex(0xC9957A));
+
+    static void Stand(SKCanvas c)
+    {
+        // a little cake stand: foot, stem and a plate on top
+        using var foot = Ellipse(0, 0.07f, 0.08f, 0.022f);
+        Blob(c, foot, Hex(0xFFD3E2), 0.005f, Hex(0xB86A8A), gloss: false);
+        using var stem = RoundRect(0, 0.035f, 0.04f, 0.07f, 0.015f);
+        Blob(c, stem, Hex(0xFFD3E2), 0.005f, Hex(0xB86A8A), shadow: false, gloss: false);
+        Dish(c, 0, -0.02f, 0.16f, 0.045f, Hex(0xFFE6EF), Hex(0xB86A8A));
+    }
+
+    static void Long(SKCanvas c)
+    {
+        // a long narrow dish for straws, seen from above; the plate turns it with the straw it carries
+        using var dish = RoundRect(0, 0, 0.13f, 0.37f, 0.065f);
+        SoftShadow(c, dish, 0.008f, 0.008f, 0.25f);
+        using (var under = RoundRect(0.004f, 0.008f, 0.13f, 0.37f, 0.065f)) Fill(c, under, Hex(0xB8E6DE));
+        FillShader(c, dish, Vertical(-0.19f, 0.19f, SKColors.White, Hex(0xE6FBF6)));
+        using var well = RoundRect(0, 0, 0.085f, 0.32f, 0.042f);
+        FillShader(c, well, Vertical(-0.19f, 0.19f, Hex(0xD6F5EF), SKColors.White));
+        using (var s = StrokePaint(Alpha(Theme.Cocktail.Main, 0.5f), 0.006f)) c.DrawPath(well, s);
+        Stroke(c, dish, Theme.Cocktail.Ink, 0.006f);
+    }
+}
