@@ -34,7 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _viewWidth, _viewHeight;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private bool _stepped;
-    private SdlClickWatch _clicks;
+    private SdlEventWatch _events;
 
     public DesktopGame(HostOptions options, Action<World> buildScene, Log log, SettingsStore settings)
     {
@@ -100,8 +100,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Send everything the scene loaded now, not in the first frame.
         _atlas.Upload(GraphicsDevice);
         _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
-        _clicks = SdlClickWatch.TryStart(out string why);
-        if (_clicks == null) _log.Debug($"quick clicks between frames may be missed: {why}");
+        _events = SdlEventWatch.TryStart(out string why);
+        if (_events == null) _log.Debug($"quick clicks and keys between frames may be missed: {why}");
         _clock.Start();
         _lastFrame = _clock.Elapsed.TotalSeconds;
     }
@@ -113,6 +113,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _lastFrame = now;
 
         HandleKeys();
+        SyncBackBuffer();
         _pointer = ReadPointer(_pointer);
         World.Current = World;
         World.Step(dt, _pointer);
@@ -166,16 +167,33 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool f11 = k.IsKeyDown(Keys.F11) && !_keys.IsKeyDown(Keys.F11);
         bool altEnter = alt && k.IsKeyDown(Keys.Enter) && !_keys.IsKeyDown(Keys.Enter);
         _keys = k;
-        if (f11 || altEnter) ToggleFullscreen();
+        // The event watch sees every press; polling is the fallback where it could not be installed.
+        bool toggle = _events != null ? _events.TakeFullscreenToggle() : f11 || altEnter;
+        if (toggle) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Keeps the back-buffer size equal to the window's real size. Normally the window's resize events do this; a
+    /// fullscreen request the desktop ignores (no window manager, for one) would otherwise leave them apart and
+    /// crop the picture.
+    /// </summary>
+    private void SyncBackBuffer()
+    {
+        var client = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (client.Width <= 0 || client.Height <= 0) return; // minimised
+        if (client.Width == pp.BackBufferWidth && client.Height == pp.BackBufferHeight) return;
+        pp.BackBufferWidth = client.Width;
+        pp.BackBufferHeight = client.Height;
     }
 
     private void ToggleFullscreen()
     {
         if (!_graphics.IsFullScreen)
         {
-            var pp = GraphicsDevice.PresentationParameters;
-            _windowedWidth = pp.BackBufferWidth;
-            _windowedHeight = pp.BackBufferHeight;
+            var client = Window.ClientBounds;
+            _windowedWidth = client.Width;
+            _windowedHeight = client.Height;
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -212,20 +230,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (!pressed)
         {
+            // Window pixels; the back buffer is kept the window's size, so they need no further scaling.
             var m = Mouse.GetState(Window);
-            var client = Window.ClientBounds;
-            // Mouse positions are window points; the back buffer can be larger on high-density screens.
-            float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f;
-            float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f;
             pressed = m.LeftButton == ButtonState.Pressed;
             int mx = m.X, my = m.Y;
             // A press that came and went since the last frame still counts as a press now (and an up next frame).
-            if (_clicks != null && _clicks.TakePress(out int cx, out int cy) && !pressed && !previous.Held)
+            if (_events != null && _events.TakePress(out int cx, out int cy) && !pressed && !previous.Held)
             {
                 pressed = true;
                 mx = cx; my = cy;
             }
-            at = box.WindowToView(new System.Numerics.Vector2(mx * sx, my * sy));
+            at = box.WindowToView(new System.Numerics.Vector2(mx, my));
         }
         return PointerState.Next(previous, pressed, at);
     }

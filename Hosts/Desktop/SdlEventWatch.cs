@@ -4,13 +4,16 @@ using System.Runtime.InteropServices;
 namespace Pimbo.Desktop;
 
 /// <summary>
-/// Sees every left-button press as SDL delivers it. Polling once a frame misses a click that goes down and up
-/// between two frames (quick taps on a touch pad do that); this keeps the press, so it still counts.
+/// Sees every left-button press and every fullscreen key as SDL delivers them. Polling once a frame misses a
+/// click or a key that goes down and up between two frames (quick taps on a touch pad do that); this keeps it.
 /// </summary>
-internal sealed class SdlClickWatch
+internal sealed class SdlEventWatch
 {
+    private const uint KeyDown = 0x300;
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
+    private const int KeyF11 = 0x4000003A, KeyReturn = 0x0D;
+    private const ushort ModAlt = 0x0300;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -21,14 +24,15 @@ internal sealed class SdlClickWatch
     // Held for the life of the program: SDL keeps the pointer to it.
     private readonly EventFilter _filter;
 
-    private SdlClickWatch() { _filter = OnEvent; }
+    private SdlEventWatch() { _filter = OnEvent; }
 
     /// <summary>A press seen since the last <see cref="TakePress"/>, with its window position.</summary>
     private bool _pressed;
     private int _x, _y;
+    private bool _toggle;
 
     /// <summary>Hooks into SDL's event stream; null (and a reason) when SDL cannot be reached.</summary>
-    public static SdlClickWatch TryStart(out string reason)
+    public static SdlEventWatch TryStart(out string reason)
     {
         reason = null;
         string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
@@ -38,7 +42,7 @@ internal sealed class SdlClickWatch
         {
             if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)) continue;
             if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var fn)) continue;
-            var watch = new SdlClickWatch();
+            var watch = new SdlEventWatch();
             Marshal.GetDelegateForFunctionPointer<AddEventWatch>(fn)(watch._filter, IntPtr.Zero);
             return watch;
         }
@@ -49,13 +53,29 @@ internal sealed class SdlClickWatch
     private int OnEvent(IntPtr userData, IntPtr e)
     {
         // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
-        if ((uint)Marshal.ReadInt32(e, 0) == MouseButtonDown && Marshal.ReadByte(e, 16) == LeftButton)
+        uint type = (uint)Marshal.ReadInt32(e, 0);
+        if (type == MouseButtonDown && Marshal.ReadByte(e, 16) == LeftButton)
         {
             _pressed = true;
             _x = Marshal.ReadInt32(e, 20);
             _y = Marshal.ReadInt32(e, 24);
         }
+        // SDL_KeyboardEvent: type, timestamp, windowID, state, repeat, 2 padding bytes, then scancode, key, modifiers.
+        else if (type == KeyDown && Marshal.ReadByte(e, 13) == 0)
+        {
+            int key = Marshal.ReadInt32(e, 20);
+            ushort mod = (ushort)Marshal.ReadInt16(e, 24);
+            if (key == KeyF11 || (key == KeyReturn && (mod & ModAlt) != 0)) _toggle = true;
+        }
         return 1;
+    }
+
+    /// <summary>Whether F11 or Alt+Enter went down since the last call.</summary>
+    public bool TakeFullscreenToggle()
+    {
+        bool t = _toggle;
+        _toggle = false;
+        return t;
     }
 
     /// <summary>Whether a press happened since the last call, and where (window pixels).</summary>
