@@ -119,7 +119,7 @@ public static class LevelScreen
         {
             bool filled = m.TrayItems.Length == 4;
             var plate = N("Plate" + i, filled ? m.TrayItems[i] : null, TableArt.SlotX[i], 0.06f, -0.1f,
-                $"`C_Plate`, `m_plateNumber` = {i}, rest position `mm_plates[{i}]`; its own renderer shows the ingredient", 1f, filled ? -m.PlateRotDeg : 0);
+                $"`C_Plate`, `m_plateNumber` = {i}, rest position `mm_plates[{i}]`; its own renderer shows the ingredient", 1f, filled ? m.PlateRotDeg : 0);
             for (int s = 0; s < 6; s++)
             {
                 var set = N(ShapeSets[s], ShapePictures[s], 0, ShapeY[s], 0.05f,

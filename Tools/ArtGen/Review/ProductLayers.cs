@@ -80,7 +80,7 @@ public sealed class ProductLayers : IProductLayers
                     var band = L("Juice" + i, "Products/Cocktail/juice_part_" + i, 0, -(128 - i * 47.6f) * Px);
                     band.Tint = JuiceTints[k];
                 }
-                if (stage >= 4) L("Tube", $"Products/Cocktail/tube_{k}");
+                if (stage >= 4) L("Tube", $"Products/Cocktail/tube_{k}", 40 * Px, (200 - 128) * Px);
                 L("CupFront", "Products/Cocktail/cupFront");
                 L("Sticker", $"Products/Cocktail/sticker_{k}");
                 if (stage >= 5) L("Decoration", $"Products/Cocktail/decoration_{k}");

@@ -143,9 +143,7 @@ public sealed class Effects : IPictureSource
         tail.QuadTo(BubbleTipX + 0.02f, BubbleTipY + 0.012f, BubbleTipX + 0.035f, BubbleTipY - 0.002f);
         tail.QuadTo(cx - w * 0.25f, cy + h * 0.58f, cx - w * 0.1f, cy + h * 0.42f);
         tail.Close();
-        using var all = new SKPath();
-        all.AddPath(body); all.AddPath(tail);
-        using var shape = all.Simplify() ?? all;
+        using var shape = body.Op(tail, SKPathOp.Union) ?? body;
         SoftShadow(c, shape, 0.016f, 0.014f, 0.22f);
         FillShader(c, shape, Vertical(cy - h / 2, BubbleTipY, SKColors.White, Hex(0xF6F1FF)));
         Stroke(c, shape, Hex(0xA99BD0), 0.012f);

@@ -14,19 +14,21 @@ namespace Pimbo.ArtGen.Ui;
 /// </summary>
 public sealed class Panels : IPictureSource
 {
-    public const float CardW = 1.0f, CardH = 0.88f;
+    public const float CardW = 1.3f, CardH = 1.06f;
+    // the card stands a little above the screen object's origin, so the buttons sit in its lower part
+    public const float CardY = -0.1f; // y down
+    const float Left = -0.78f, Right = 0.78f, Top = -0.78f, TopPlain = -0.67f, Bottom = 0.5f;
     const float Ppu = 400f; // soft vector cards: a little below the standard to keep the set small
-    const float CanvasW = 1.24f, CanvasH = 1.1f;
 
     public IEnumerable<Picture> Pictures()
     {
         for (int m = 0; m < 4; m++)
         {
             int mode = m;
-            yield return Pic("Screens/Result/win_" + m, CanvasW, CanvasH, c => Win(c, mode, false), Ppu);
-            yield return Pic("Screens/Result/win_last_" + m, CanvasW, CanvasH, c => Win(c, mode, true), Ppu);
-            yield return Pic("Screens/Result/lose_" + m, CanvasW, CanvasH, c => Lose(c, mode), Ppu);
-            yield return Pic("Screens/Pause/pause_" + m, CanvasW, CanvasH, c => Pause(c, mode), Ppu);
+            yield return PicAround("Screens/Result/win_" + m, Left, TopPlain, Right, Bottom, c => Win(c, mode, false), Ppu);
+            yield return PicAround("Screens/Result/win_last_" + m, Left, Top, Right, Bottom, c => Win(c, mode, true), Ppu);
+            yield return PicAround("Screens/Result/lose_" + m, Left, TopPlain, Right, Bottom, c => Lose(c, mode), Ppu);
+            yield return PicAround("Screens/Pause/pause_" + m, Left, TopPlain, Right, Bottom, c => Pause(c, mode), Ppu);
         }
     }
 
@@ -34,6 +36,8 @@ public sealed class Panels : IPictureSource
     static void Card(SKCanvas c, Theme t, bool soft = false)
     {
         var main = soft ? Mix(t.Main, Hex(0xB9C8E8), 0.3f) : t.Main;
+        c.Save();
+        c.Translate(0, CardY);
         using var outer = RoundRect(0, 0, CardW, CardH, 0.12f);
         SoftShadow(c, outer, 0.025f, 0.025f, 0.35f);
         FillShader(c, outer, Vertical(-CardH / 2, CardH / 2, Lighter(main, 0.2f), Darker(main, 0.1f)));
@@ -47,7 +51,10 @@ public sealed class Panels : IPictureSource
         Stroke(c, inner, Alpha(t.Ink, 0.35f), 0.006f);
         Stroke(c, outer, t.Ink, 0.01f);
         Gloss(c, outer, 0.18f);
+        c.Restore();
     }
+
+    static SKPath InnerClip() => RoundRect(0, CardY + 0.01f, CardW - 0.07f, CardH - 0.07f, 0.09f);
 
     static void Products(SKCanvas c, int mode, float y, float h, float spread)
     {
@@ -111,26 +118,28 @@ public sealed class Panels : IPictureSource
     static void Win(SKCanvas c, int mode, bool last)
     {
         var t = Theme.ByMode[mode];
-        if (last) Rays(c, 0, -0.18f, 0.62f, Alpha(Theme.Gold, 0.55f), 16);
+        if (last) Rays(c, 0, -0.3f, 0.78f, Alpha(Theme.Gold, 0.55f), 16);
         Card(c, t);
         c.Save();
-        using (var clip = RoundRect(0, 0.01f, CardW - 0.07f, CardH - 0.07f, 0.09f)) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        Rays(c, 0, -0.16f, 0.5f, Alpha(SKColors.White, 0.9f));
-        Confetti(c, last ? 34 : 14, CardW, CardH, last ? 0.0f : -0.1f, t.Sprinkles, mode * 10 + (last ? 5 : 0));
+        using (var clip = InnerClip()) c.ClipPath(clip, SKClipOperation.Intersect, true);
+        Rays(c, 0, -0.28f, 0.62f, Alpha(SKColors.White, 0.9f));
+        c.Save();
+        c.Translate(0, CardY);
+        Confetti(c, last ? 44 : 18, CardW, CardH, last ? 0.05f : -0.1f, t.Sprinkles, mode * 10 + (last ? 5 : 0));
         c.Restore();
-        Products(c, mode, -0.12f, 0.26f, 0.31f);
+        c.Restore();
+        Products(c, mode, -0.24f, 0.34f, 0.4f);
         if (last)
         {
-            Trophy(c, 0, -0.16f, 0.3f);
-            Ribbon(c, -0.43f, t);
-            for (int i = -1; i <= 1; i += 2) Icons.GoldStar(c, i * 0.2f, -0.38f, 0.05f, i * 0.2f);
-            Icons.GoldStar(c, 0, -0.5f, 0.06f);
+            Trophy(c, 0, -0.28f, 0.4f);
+            Ribbon(c, -0.62f, t);
+            for (int i = -1; i <= 1; i += 2) Icons.GoldStar(c, i * 0.26f, -0.5f, 0.06f, i * 0.2f);
         }
         else
         {
-            Icons.GoldStar(c, 0, -0.17f, 0.17f, 0, face: true);
-            Icons.GoldStar(c, -0.17f, -0.34f, 0.05f, -0.3f);
-            Icons.GoldStar(c, 0.17f, -0.34f, 0.05f, 0.3f);
+            Icons.GoldStar(c, 0, -0.29f, 0.21f, 0, face: true);
+            Icons.GoldStar(c, -0.22f, -0.5f, 0.06f, -0.3f);
+            Icons.GoldStar(c, 0.22f, -0.5f, 0.06f, 0.3f);
         }
     }
 
@@ -164,6 +173,8 @@ public sealed class Panels : IPictureSource
     /// <summary>A ribbon banner across the top of the card (no words on it, only little hearts).</summary>
     static void Ribbon(SKCanvas c, float y, Theme t)
     {
+        c.Save();
+        c.Translate(0, y); c.Scale(1.25f); c.Translate(0, -y);
         var col = t.Accent;
         for (int s = -1; s <= 1; s += 2)
         {
@@ -189,6 +200,7 @@ public sealed class Panels : IPictureSource
             using var h = Heart(i * 0.16f, y - 0.04f + MathF.Abs(i) * 0.008f, 0.05f);
             Fill(c, h, SKColors.White);
         }
+        c.Restore();
     }
 
     static void Lose(SKCanvas c, int mode)
@@ -196,20 +208,20 @@ public sealed class Panels : IPictureSource
         var t = Theme.ByMode[mode];
         Card(c, t, soft: true);
         // the treat still waiting, and a surprised little clock: time's up, let's try again
-        float y = -0.15f;
-        if (mode == 0) Icons.Cake(c, 0.2f, y, 0.3f);
-        else if (mode == 1) Icons.Cocktail(c, 0.2f, y, 0.3f);
-        else if (mode == 2) Icons.IceCream(c, 0.2f, y, 0.3f);
-        else { Icons.Cake(c, 0.13f, y + 0.03f, 0.22f); Icons.IceCream(c, 0.33f, y + 0.03f, 0.22f); Icons.Cocktail(c, 0.23f, y - 0.06f, 0.18f); }
-        SleepyClock(c, -0.2f, -0.15f, 0.13f);
+        float y = -0.27f;
+        if (mode == 0) Icons.Cake(c, 0.24f, y, 0.4f);
+        else if (mode == 1) Icons.Cocktail(c, 0.24f, y, 0.4f);
+        else if (mode == 2) Icons.IceCream(c, 0.24f, y, 0.4f);
+        else { Icons.Cake(c, 0.14f, y + 0.04f, 0.3f); Icons.IceCream(c, 0.4f, y + 0.04f, 0.3f); Icons.Cocktail(c, 0.27f, y - 0.09f, 0.24f); }
+        SleepyClock(c, -0.25f, -0.26f, 0.17f);
         // soft hearts floating up
         var heart = Alpha(Hex(0xFF9EC4), 0.8f);
         for (int i = 0; i < 3; i++)
         {
-            using var h = Heart(-0.42f + i * 0.06f, -0.3f + (i % 2) * 0.05f, 0.05f + i * 0.01f);
+            using var h = Heart(-0.54f + i * 0.07f, -0.5f + (i % 2) * 0.06f, 0.06f + i * 0.012f);
             Fill(c, h, heart);
         }
-        using var h2 = Heart(0.42f, -0.32f, 0.06f);
+        using var h2 = Heart(0.55f, -0.52f, 0.07f);
         Fill(c, h2, heart);
     }
 
@@ -236,25 +248,26 @@ public sealed class Panels : IPictureSource
         var t = Theme.ByMode[mode];
         Card(c, t);
         // a sleepy crescent moon with little stars: everything is resting
-        float my = -0.3f;
-        using var glow = Circle(0, my, 0.16f);
-        FillShader(c, glow, Radial(0, my, 0.16f, Alpha(Hex(0xFFF3B0), 0.9f), Alpha(Hex(0xFFF3B0), 0)));
+        float my = -0.42f;
+        using var glow = Circle(0, my, 0.2f);
+        FillShader(c, glow, Radial(0, my, 0.2f, Alpha(Hex(0xFFF3B0), 0.9f), Alpha(Hex(0xFFF3B0), 0)));
         using var moon = new SKPath();
-        using (var a = Circle(0, my, 0.1f))
-        using (var b = Circle(0.06f, my - 0.04f, 0.085f))
+        using (var a = Circle(0, my, 0.12f))
+        using (var b = Circle(0.072f, my - 0.048f, 0.1f))
         using (var cut = a.Op(b, SKPathOp.Difference)) moon.AddPath(cut);
         Blob(c, moon, Hex(0xFFD447), 0.008f, Theme.GoldDark);
         using var eye = new SKPath();
         eye.AddArc(new SKRect(-0.06f, my - 0.01f, -0.02f, my + 0.02f), 20, 140);
         Stroke(c, eye, Hex(0x8A5A10), 0.007f);
-        Icons.GoldStar(c, 0.14f, my - 0.06f, 0.035f, 0.3f);
-        Icons.GoldStar(c, -0.16f, my - 0.04f, 0.028f, -0.2f);
-        Icons.GoldStar(c, 0.2f, my + 0.05f, 0.022f);
+        Icons.GoldStar(c, 0.18f, my - 0.06f, 0.042f, 0.3f);
+        Icons.GoldStar(c, -0.2f, my - 0.04f, 0.034f, -0.2f);
+        Icons.GoldStar(c, 0.25f, my + 0.06f, 0.026f);
+        Icons.GoldStar(c, -0.28f, my + 0.08f, 0.022f);
         // a soft cushion where the resume button sits
-        using var pad = Ellipse(0, -0.02f, 0.22f, 0.2f);
+        using var pad = Ellipse(0, -0.02f, 0.24f, 0.2f);
         Fill(c, pad, Alpha(Lighter(t.Main, 0.5f), 0.6f));
         // and a shelf line for the row of small buttons
-        using var shelf = RoundRect(0, 0.26f, 0.78f, 0.2f, 0.1f);
+        using var shelf = RoundRect(0, 0.26f, 0.86f, 0.22f, 0.11f);
         Fill(c, shelf, Alpha(Lighter(t.Main, 0.5f), 0.45f));
     }
 }

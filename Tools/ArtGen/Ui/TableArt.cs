@@ -98,7 +98,7 @@ public sealed class TableArt : IPictureSource
             }
         foreach (var x in SlotX)
         {
-            using var mat = Ellipse(x, 0.09f, 0.16f, 0.055f);
+            using var mat = Ellipse(x, 0.045f, 0.165f, 0.06f);
             Fill(c, mat, Alpha(Hex(0xFFF6E6), 0.55f));
         }
         Stroke(c, tray, Hex(0xA8703A), 0.01f);

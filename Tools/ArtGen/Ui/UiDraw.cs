@@ -24,6 +24,23 @@ public static class UiDraw
         }, ppu, pivotX, pivotY);
     }
 
+    /// <summary>
+    /// A picture whose pivot is the drawing origin: it spans x from left to right and y from top to bottom
+    /// (world units, y down) around that origin.
+    /// </summary>
+    public static Picture PicAround(string path, float left, float top, float right, float bottom, Action<SKCanvas> draw, float ppu = 512f)
+    {
+        int pw = Math.Max(1, (int)MathF.Round((right - left) * ppu));
+        int ph = Math.Max(1, (int)MathF.Round((bottom - top) * ppu));
+        float w = pw / ppu, h = ph / ppu;
+        return new Picture(path, pw, ph, c =>
+        {
+            c.Scale(ppu);
+            c.Translate(-left, -top);
+            draw(c);
+        }, ppu, -left / w, bottom / h);
+    }
+
     public static SKColor Hex(uint rgb, byte a = 255) =>
         new SKColor((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, a);
 
