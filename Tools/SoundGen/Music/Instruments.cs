@@ -212,12 +212,14 @@ public sealed class Drums(ulong seed) : IInstrument
     private double[] Shaker()
     {
         var y = Sound.Silence(0.12);
-        var high = Biquad.Highpass(5000, 0.7);
-        var soft = Biquad.Lowpass(11000, 0.7);
+        // Band-limited on both sides: a soft "tss", never a hiss.
+        var high = Biquad.Highpass(4500, 0.7);
+        var soft = Biquad.Lowpass(8000, 0.7);
+        var softer = Biquad.Lowpass(9000, 0.7);
         for (int i = 0; i < y.Length; i++)
         {
             double t = i / (double)Sound.Rate;
-            y[i] = soft.Process(high.Process(_rng.Signed())) * Sound.Strike(t, 0.006, 0.025);
+            y[i] = 0.8 * softer.Process(soft.Process(high.Process(_rng.Signed()))) * Sound.Strike(t, 0.006, 0.025);
         }
         return y;
     }

@@ -19,7 +19,7 @@ public static class MenuMusic
     private const string Melody =
         "E5:2 G5:2 C6:3 B5:1 | A5:4 E5:2 C5:2 | F5:2 A5:2 C6:2 A5:2 | G5:6 -:2 | " +
         "E5:2 G5:2 C6:3 D6:1 | E6:4 C6:2 A5:2 | F5:2 A5:2 G5:2 B5:2 | C6:6 -:2 | " +
-        "A5:2 C6:2 F6:2 E6:2 | D6:3 C6:1 B5:2 G5:2 | E5:2 G5:2 B5:2 G5:2 | C6:3 B5:1 A5:4 | " +
+        "A5:2 C6:2 F6:2 C6:2 | D6:3 C6:1 B5:2 G5:2 | E5:2 G5:2 B5:2 G5:2 | C6:3 B5:1 A5:4 | " +
         "A5:2 G5:2 F5:2 A5:2 | G5:2 B5:2 D6:2 B5:2 | E5:2 G5:2 C6:2 E6:2 | D6:4 B5:2 G5:2";
 
     public static Song Create()
