@@ -13,7 +13,9 @@ namespace Pimbo.ArtGen.Room;
 /// </summary>
 public sealed class Decorations : IPictureSource
 {
-    public const int Width = 104, Height = 120;
+    public const int Width = 76, Height = 84;
+    /// <summary>The pictures are drawn smaller than the tray's heaps so three of them sit on three balls.</summary>
+    public const float PictureScale = 0.68f;
     public static readonly string[] Kinds = { "cookieWhite", "chokeDark", "waffle", "cookieDark", "chokeWhite" };
 
     static readonly SKColor Biscuit = Ink.Hex("f2cf8c"), DarkBiscuit = Ink.Hex("5a3524"), Cream = Ink.Hex("fff6ea");
@@ -26,7 +28,7 @@ public sealed class Decorations : IPictureSource
             {
                 int kind = k, variant = v;
                 yield return new Picture($"Room/Decorations/{Kinds[k]}_{v}", Width, Height,
-                    Canvas.Centred(Width, Height, c => Draw(c, kind, variant)));
+                    Canvas.Centred(Width, Height, c => { c.Scale(PictureScale); Draw(c, kind, variant); }));
             }
     }
 
