@@ -25,10 +25,11 @@ public sealed class AtlasPage
 
     internal void Queue(Rectangle rect, byte[] pixels) => _pending.Add((rect, pixels));
 
-    internal void Upload(GraphicsDevice device)
+    internal void Upload(GraphicsDevice device, bool trim)
     {
         if (Texture == null)
         {
+            if (trim) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
             Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
             // Start from transparent so nothing undefined shows between pictures.
             var clear = new byte[Width * 4 * 64];
@@ -45,7 +46,8 @@ public sealed class AtlasPage
 }
 
 /// <summary>
-/// Packs premultiplied pictures onto shared pages so a frame binds a handful of textures. Each picture gets a
+/// Packs premultiplied pictures onto shared pages so a frame binds a handful of textures. Pages are 4096 square
+/// at most (every desktop GPU of the HiDef class takes that). Each picture gets a
 /// one-pixel border copied from its own edge, so filtering at its rim never reaches a neighbour. Pixels wait in
 /// memory until a device exists and are then sent once; the page keeps no copy.
 /// </summary>
@@ -55,21 +57,22 @@ public sealed class TextureAtlas
     private readonly List<AtlasPage> _pages = new();
     private readonly int _pageSize;
 
-    public TextureAtlas(int pageSize = 2048)
+    public TextureAtlas(int pageSize = 4096)
     {
         _pageSize = pageSize;
         // A small white block on the first page: solid (untextured) quads draw from it, in the same batch as pictures.
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
-        var (page, x, y) = Add(4, 4, white);
-        WhitePage = page;
-        WhiteUv = new Vector2((x + 2f) / page.Width, (y + 2f) / page.Height);
+        (WhitePage, _whiteX, _whiteY) = Add(4, 4, white);
     }
+
+    private readonly int _whiteX, _whiteY;
+    private bool _uploadedOnce;
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
     public AtlasPage WhitePage { get; }
-    /// <summary>A texture coordinate inside the white block.</summary>
-    public Vector2 WhiteUv { get; }
+    /// <summary>A texture coordinate inside the white block (valid once the page has its texture).</summary>
+    public Vector2 WhiteUv => new((_whiteX + 2f) / WhitePage.Width, (_whiteY + 2f) / WhitePage.Height);
 
     /// <summary>Places a w×h picture (premultiplied RGBA rows from the top); returns its page and top-left corner.</summary>
     public (AtlasPage Page, int X, int Y) Add(int w, int h, byte[] rgba)
@@ -92,9 +95,15 @@ public sealed class TextureAtlas
     }
 
     /// <summary>Sends waiting pixels to the device; cheap when nothing waits.</summary>
+    /// <remarks>
+    /// Most pictures arrive while the scene is composed, before the first upload, so the pages made by then are cut
+    /// to the height they fill (the packer fills from the top). Pictures that come later and find no room go to a
+    /// new page of full size.
+    /// </remarks>
     public void Upload(GraphicsDevice device)
     {
-        foreach (var p in _pages) if (p.HasPending) p.Upload(device);
+        foreach (var p in _pages) if (p.HasPending) p.Upload(device, trim: !_uploadedOnce);
+        _uploadedOnce = true;
     }
 
     /// <summary>The picture with its edge pixels repeated once all round.</summary>

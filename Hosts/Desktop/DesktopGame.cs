@@ -51,6 +51,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
+            // Atlas pages are up to 4096 pixels square, beyond the Reach profile's 2048.
+            GraphicsProfile = GraphicsProfile.HiDef,
         };
         // Our own limiter below keeps 60 a second even where vsync is ignored (virtual displays, some drivers),
         // and every frame sees the time that really passed.

@@ -21,9 +21,14 @@ public sealed class SkylinePacker
     }
 
     public int Width { get; }
-    public int Height { get; }
+    public int Height { get; private set; }
     /// <summary>Pixels covered by placed rectangles.</summary>
     public long UsedArea { get; private set; }
+    /// <summary>The lowest filled row plus one: how tall a texture must be to hold everything placed so far.</summary>
+    public int UsedHeight { get; private set; }
+
+    /// <summary>Stops placing below <paramref name="height"/> (at least <see cref="UsedHeight"/>) from now on.</summary>
+    public void Seal(int height) => Height = Math.Clamp(height, UsedHeight, Height);
 
     /// <summary>Finds room for a w×h rectangle; false when the page is too full.</summary>
     public bool TryPlace(int w, int h, out int x, out int y)
@@ -46,6 +51,7 @@ public sealed class SkylinePacker
         y = bestY;
         Raise(best, x, y + h, w);
         UsedArea += (long)w * h;
+        UsedHeight = Math.Max(UsedHeight, y + h);
         return true;
     }
 

@@ -45,6 +45,23 @@ public class AtlasTests
     }
 
     [Fact]
+    public void A_sealed_page_places_nothing_below_its_new_height()
+    {
+        var packer = new SkylinePacker(100, 100);
+        Assert.True(packer.TryPlace(100, 30, out _, out _));
+        Assert.Equal(30, packer.UsedHeight);
+        packer.Seal(40);
+        Assert.Equal(40, packer.Height);
+        Assert.False(packer.TryPlace(10, 11, out _, out _));
+        Assert.True(packer.TryPlace(10, 10, out _, out int y));
+        Assert.Equal(30, y);
+        var other = new SkylinePacker(100, 100);
+        Assert.True(other.TryPlace(20, 30, out _, out _));
+        other.Seal(5); // never above what is already placed
+        Assert.Equal(30, other.Height);
+    }
+
+    [Fact]
     public void Extruded_border_repeats_the_edge_pixels()
     {
         // 2×2 picture with four distinct pixels; the 4×4 result must copy each one outwards.
