@@ -65,7 +65,8 @@ public class SoundTests
     [InlineData("GameMusic")]
     public void MusicLoopsForAtLeastThirtySeconds(string name)
     {
-        Assert.True(Load(name).Wav.Length >= 30f, $"{name} lasts {Load(name).Wav.Length:F1} s");
+        float seconds = Load(name).Wav.Length;
+        Assert.True(seconds >= 30f, $"{name} lasts {seconds:F1} s");
     }
 
     [Theory, MemberData(nameof(LoopedClips))]
