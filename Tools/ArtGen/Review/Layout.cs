@@ -38,7 +38,9 @@ public static class Layout
 {
     public const int Width = 1280, Height = 720;
     public const float PxPerUnit = 360f;
-    public static float HalfViewW => Width / PxPerUnit / 2f;
+    /// <summary>The width being drawn: 1280 for 16:9; the wide check draws 21:9 (1680).</summary>
+    static int viewWidth = Width;
+    public static float HalfViewW => viewWidth / PxPerUnit / 2f;
 
     public static Node N(string name, string? sprite, float x, float y, float z, string role, float scale = 1f, float rot = 0f) =>
         new() { Name = name, Sprite = sprite, X = x, Y = y, Z = z, Role = role, Scale = scale, RotDeg = rot };
@@ -69,9 +71,10 @@ public static class Layout
     }
 
     /// <summary>Draws the screen at 1280 × 720, everything back to front by z, then by scene order.</summary>
-    public static SKBitmap Render(Node root, SpriteBook sprites)
+    public static SKBitmap Render(Node root, SpriteBook sprites, int width = Width)
     {
-        var bmp = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        viewWidth = width;
+        var bmp = new SKBitmap(new SKImageInfo(width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var c = new SKCanvas(bmp);
         c.Clear(new SKColor(40, 30, 50));
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
@@ -82,7 +85,7 @@ public static class Layout
             if (info == null || bitmap == null) continue;
             using var img = SKImage.FromBitmap(bitmap);
             c.Save();
-            c.Translate(Width / 2f + p.X * PxPerUnit, Height / 2f - p.Y * PxPerUnit);
+            c.Translate(width / 2f + p.X * PxPerUnit, Height / 2f - p.Y * PxPerUnit);
             c.RotateDegrees(-p.Rot);
             float s = PxPerUnit / info.Ppu * p.Scale;
             c.Scale(s);
@@ -92,6 +95,7 @@ public static class Layout
             c.DrawImage(img, -info.PivotX * bitmap.Width, -(1 - info.PivotY) * bitmap.Height, sampling, paint);
             c.Restore();
         }
+        viewWidth = Width;
         return bmp;
     }
 

@@ -55,6 +55,13 @@ public static class Mockups
             md.Append($"![{title}]({file})\n\n");
             Layout.Markdown(md, title, notes, root);
         }
+        // the same level on a 21:9 window: the room and the counter still reach the edges
+        var wide = LevelScreen.Build(new LevelMoment(2, 2, 5, 4, jams, 0, 0, false, 201, 3), products);
+        using (var bmp = Layout.Render(wide, sprites, 1680))
+        using (var img = SKImage.FromBitmap(bmp))
+        using (var data = img.Encode(SKEncodedImageFormat.Png, 100))
+            File.WriteAllBytes(Path.Combine(docsDir, "mockup-level-wide.png"), data.ToArray());
+        md.Append("![The ice cream level on a 21:9 window](mockup-level-wide.png)\n\n");
         md.Append(Footer);
         File.WriteAllText(Path.Combine(docsDir, "layout.md"), md.ToString());
     }

@@ -34,14 +34,14 @@ public sealed class ProductLayers : IProductLayers
     {
         0 => (Screens.ProductX, -0.462f + 132 * Px),
         1 => (Screens.ProductX, -0.475f + 150 * Px),
-        _ => (Screens.ProductX, -0.462f + 0.2f),
+        _ => (Screens.ProductX, -0.462f + 140 * Px),
     };
 
     public (float x, float y) PreviewOffset(int type) => type switch
     {
         0 => (0, 0.01f),
         1 => (0, 0.0f),
-        _ => (0, 0.0f),
+        _ => (0, -0.03f),
     };
 
     public Node Product(int type, int stage, bool preview)
@@ -87,7 +87,14 @@ public sealed class ProductLayers : IProductLayers
                 if (stage >= 6) L("Fruit", $"Products/Cocktail/fruit_{k}", 0.1f, 0.3f);
                 break;
             default:
+                // balls of radius 52 px: two behind at (±51, −38), one in front at (0, −18); jams land on their tops
                 L("VaseBack", $"Products/IceCream/vase_{k}_back");
+                (float x, float y)[] balls = { (-51, -38), (51, -38), (0, -18) };
+                int[] flavours = preview ? new[] { 0, 2, 4 } : new[] { 1, 3, 2 };
+                for (int i = 0; i < 3; i++)
+                    if (stage >= 2 + i) L("Ball" + i, $"Products/IceCream/ball_{flavours[i]}", balls[i].x * Px, -balls[i].y * Px);
+                for (int i = 0; i < 3; i++)
+                    if (stage >= 5 + i) L("Jam" + i, $"Products/IceCream/jam_{(flavours[i] + 1) % 5}", balls[i].x * Px, -(balls[i].y - 52) * Px);
                 L("VaseFront", $"Products/IceCream/vase_{k}_front");
                 break;
         }

@@ -14,7 +14,7 @@ public sealed class Effects : IPictureSource
     // The finger's picture and where its fingertip is; the pivot sits on the fingertip so the hint
     // places the very tip of the finger on its target.
     public const float FingerW = 0.32f, FingerH = 0.4f;
-    public const float FingerTipX = -0.1f, FingerTipY = -0.17f; // in picture units, y down, from the centre
+    public const float FingerTipX = -0.095f, FingerTipY = -0.16f; // in picture units, y down, from the centre
 
     // The bubble: its pivot is the tip of its tail (it opens out of the customer's head); the body's
     // centre, where the order preview goes, is BubbleCentre from that tip (world units, y up).
@@ -50,7 +50,7 @@ public sealed class Effects : IPictureSource
         c.Translate(FingerTipX, FingerTipY);
         c.RotateDegrees(-22);
         // everything below is drawn with the fingertip at (0, 0) and the hand hanging down from it
-        using var finger = RoundRect(0, 0.08f, 0.066f, 0.17f, 0.033f);
+        using var finger = RoundRect(0, 0.08f, 0.072f, 0.17f, 0.036f);
         using var palm = RoundRect(0.04f, 0.205f, 0.17f, 0.14f, 0.055f);
         using var thumb = new SKPath();
         thumb.AddRoundRect(new SKRect(-0.08f, 0.14f, -0.02f, 0.235f), 0.03f, 0.03f);

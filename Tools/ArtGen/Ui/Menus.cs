@@ -34,8 +34,8 @@ public sealed class Menus : IPictureSource
     static void MainMenu(SKCanvas c)
     {
         Sky(c, Hex(0x9ADCF8), Hex(0xE8F8FF));
-        Scenery.Sun(c, -1.55f, -0.7f, 0.14f);
-        Scenery.Cloud(c, -0.9f, -0.78f, 0.12f, Hex(0xE4F4FF));
+        Scenery.Sun(c, -1.22f, -0.72f, 0.13f);
+        Scenery.Cloud(c, -0.85f, -0.52f, 0.12f, Hex(0xE4F4FF));
         Scenery.Cloud(c, 1.3f, -0.7f, 0.15f, Hex(0xE4F4FF));
         Scenery.Cloud(c, 2.0f, -0.85f, 0.1f, Hex(0xE4F4FF));
         Scenery.Cloud(c, -2.05f, -0.5f, 0.1f, Hex(0xE4F4FF));
