@@ -92,50 +92,6 @@ public sealed class SoftBass : IInstrument
     }
 }
 
-/// <summary>
-/// Plucked string (Karplus–Strong): a short burst of seeded noise circulating in a tuned delay loop.
-/// The loop is tuned exactly with a fractional all-pass, and muted quickly once the note ends.
-/// </summary>
-public sealed class Pluck(ulong seed, double ring, double brightness) : IInstrument
-{
-    private readonly Rng _rng = new(seed);
-
-    public double[] Render(NoteEvent note)
-    {
-        const double mute = 0.12;
-        double period = Sound.Rate / note.Freq;
-        int n = (int)Math.Floor(period - 0.6);
-        double d = period - 0.5 - n, c = (1 - d) / (1 + d);
-        var line = new double[n];
-        double lp = 0, mean = 0;
-        for (int i = 0; i < n; i++) { lp += brightness * (_rng.Signed() - lp); line[i] = lp; mean += lp; }
-        mean /= n;
-        for (int i = 0; i < n; i++) line[i] -= mean;
-
-        double held = Math.Min(note.Seconds, ring * 2);
-        double loss = Math.Pow(10, -3 / (ring * note.Freq));
-        double muted = Math.Pow(10, -3 / (mute * note.Freq));
-        var y = new double[Sound.Samples(held + mute * 1.5)];
-        double prev = 0, apX = 0, apY = 0, tone = 0;
-        int idx = 0, heldSamples = Sound.Samples(held);
-        for (int i = 0; i < y.Length; i++)
-        {
-            double outSample = line[idx];
-            double avg = 0.5 * (outSample + prev);
-            double ap = c * avg + apX - c * apY;
-            apX = avg; apY = ap;
-            line[idx] = ap * (i < heldSamples ? loss : muted);
-            prev = outSample;
-            idx = (idx + 1) % n;
-            tone += 0.5 * (outSample - tone);   // a little softening, nylon rather than steel
-            y[i] = tone;
-        }
-        Mixing.FadeEdges(y, 0.002, 0.02);
-        for (int i = 0; i < y.Length; i++) y[i] *= note.Velocity;
-        return y;
-    }
-}
-
 /// <summary>A breathy whistle with a vibrato that arrives after the attack, for the second theme.</summary>
 public sealed class Whistle(ulong seed) : IInstrument
 {
@@ -155,83 +111,6 @@ public sealed class Whistle(ulong seed) : IInstrument
             double tone = Math.Sin(phase) + 0.12 * Math.Sin(2 * phase) + 0.04 * Math.Sin(3 * phase);
             tone += 0.06 * breath.Process(_rng.Signed());
             y[i] = note.Velocity * tone * Sound.Hold(t, 0.04, note.Seconds, release);
-        }
-        return y;
-    }
-}
-
-/// <summary>Light percussion: k soft kick, c soft clap, s shaker, w woodblock.</summary>
-public sealed class Drums(ulong seed) : IInstrument
-{
-    private readonly Rng _rng = new(seed);
-
-    public double[] Render(NoteEvent note)
-    {
-        var y = note.Symbol switch
-        {
-            "k" => Kick(),
-            "c" => Clap(),
-            "s" => Shaker(),
-            "w" => Woodblock(),
-            _ => throw new ArgumentException($"unknown drum '{note.Symbol}'"),
-        };
-        for (int i = 0; i < y.Length; i++) y[i] *= note.Velocity;
-        return y;
-    }
-
-    private static double[] Kick()
-    {
-        var y = Sound.Silence(0.3);
-        double phase = 0;
-        for (int i = 0; i < y.Length; i++)
-        {
-            double t = i / (double)Sound.Rate;
-            double f = 52 + 90 * Math.Exp(-t / 0.03);
-            phase += 2 * Math.PI * f / Sound.Rate;
-            y[i] = Math.Sin(phase) * Sound.Strike(t, 0.002, 0.09);
-        }
-        return y;
-    }
-
-    private double[] Clap()
-    {
-        var y = Sound.Silence(0.25);
-        var band = Biquad.Bandpass(1400, 0.9);
-        for (int i = 0; i < y.Length; i++)
-        {
-            double t = i / (double)Sound.Rate;
-            // Three tiny bursts a few milliseconds apart, then a short tail: hands, not a snare.
-            double env = 0;
-            for (int b = 0; b < 3; b++) env = Math.Max(env, Sound.Strike(t - b * 0.009, 0.001, 0.006));
-            env = Math.Max(env, 0.5 * Sound.Strike(t - 0.018, 0.002, 0.06));
-            y[i] = band.Process(_rng.Signed()) * env;
-        }
-        return y;
-    }
-
-    private double[] Shaker()
-    {
-        var y = Sound.Silence(0.12);
-        // Band-limited on both sides: a soft "tss", never a hiss.
-        var high = Biquad.Highpass(4500, 0.7);
-        var soft = Biquad.Lowpass(8000, 0.7);
-        var softer = Biquad.Lowpass(9000, 0.7);
-        for (int i = 0; i < y.Length; i++)
-        {
-            double t = i / (double)Sound.Rate;
-            y[i] = 0.8 * softer.Process(soft.Process(high.Process(_rng.Signed()))) * Sound.Strike(t, 0.006, 0.025);
-        }
-        return y;
-    }
-
-    private static double[] Woodblock()
-    {
-        var y = Sound.Silence(0.15);
-        for (int i = 0; i < y.Length; i++)
-        {
-            double t = i / (double)Sound.Rate;
-            y[i] = (Math.Sin(2 * Math.PI * 880 * t) + 0.4 * Math.Sin(2 * Math.PI * 2280 * t) * Math.Exp(-t / 0.01))
-                   * Sound.Strike(t, 0.001, 0.035);
         }
         return y;
     }
