@@ -64,7 +64,7 @@ public sealed class Shell : IDisposable
         Init();
     }
 
-    // The start-up order of the game, without the tray and product catalogues the tests do not need.
+    // The start-up order of the game, without the tray, cocktail and ice cream catalogues the tests do not need.
     private void Init()
     {
         Audio.f_Init();
@@ -74,6 +74,7 @@ public sealed class Shell : IDisposable
         C_db.f_Init();
         Rest.f_Init();
         Order.f_Init();
+        C_Cake.f_Init();
         C_Client.f_Init();
     }
 
@@ -184,7 +185,7 @@ public sealed class Shell : IDisposable
         Level.mh_objRoom = Obj("Room", root);
         Level.mh_objClients = Obj("Clients", root);
         Level.mh_objPlates = Obj("Plates", root);
-        Level.mh_buttonPause = Button("Pause", C_Enums.Button.Pause, new Vector3(1.5f, 0.8f, 0f), root).GameObject;
+        Level.mh_buttonPause = Button("Pause", C_Enums.Button.Pause, new Vector3(1.5f, -0.8f, 0f), root).GameObject;
         LevelBackgrounds = new GameObject[4];
         for (int m = 0; m < 4; m++) LevelBackgrounds[m] = Obj("bg_type_" + m, Level.mh_objRoom);
         Level.mh_bg_type_0 = LevelBackgrounds[0];
@@ -413,6 +414,8 @@ public static class TestResources
         for (int d = 0; d < 10; d++) File(root, "SelectLevels/numbers/" + d + ".png", Png);
         for (int n = 0; n < 6; n++)
             for (int i = 0; i < 4; i++) File(root, $"Room/Clients/client_{n}/client_{n}{i}.png", Png);
+        foreach (var kind in new[] { "ball", "choke", "heart", "mms", "star" })
+            for (int i = 0; i < 5; i++) File(root, $"Room/Toppings/{kind}_{i}.png", Png);
         return root;
     }
 
