@@ -68,6 +68,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public int LastQuads => _batch?.Quads ?? 0;
     /// <summary>Set when a --frames run has written its screenshot: size and number of distinct colours.</summary>
     public (int Width, int Height, int Colours)? ScreenshotResult { get; private set; }
+    /// <summary>For --frames runs: bytes the game thread allocated per frame over the second half of the run.</summary>
+    public long? BytesPerSteadyFrame { get; private set; }
+    private long _allocatedAtHalf;
 
     protected override void Initialize()
     {
@@ -140,8 +143,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.EndFrame();
         FramesDrawn++;
 
-        if (_options.Frames is int frames && FramesDrawn >= frames)
+        if (_options.Frames is int frames && FramesDrawn == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        if (_options.Frames is int last && FramesDrawn >= last)
         {
+            if (last >= 4) BytesPerSteadyFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / (last - (last / 2 + 1));
             if (_options.Screenshot != null) ScreenshotResult = Screenshot.Save(device, _options.Screenshot);
             Exit();
         }

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Microsoft.Xna.Framework.Graphics;
 using Pimbo.Engine;
 using Pimbo.Headless;
@@ -44,13 +45,14 @@ public static class Program
             game.Run();
             if (options.Frames != null)
             {
-                Console.WriteLine($"PimboCafe: {game.FramesDrawn} frames; the last drew {game.LastQuads} sprites in {game.LastDrawCalls} draw call(s)");
+                Console.WriteLine($"PimboCafe: {game.FramesDrawn} frames; the last drew {game.LastQuads} sprites in {game.LastDrawCalls} draw call(s)"
+                    + (game.BytesPerSteadyFrame is long b ? $"; {b} bytes allocated per steady frame" : ""));
                 if (game.ScreenshotResult is var (w, h, colours))
                     Console.WriteLine($"PimboCafe: screenshot {options.Screenshot} {w}x{h}, {colours} distinct colours");
             }
             return 0;
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
             log.Error(e.Message);
             Console.Error.WriteLine($"PimboCafe: {e.Message}");
