@@ -66,6 +66,18 @@ public sealed class PlayFixture : IDisposable
     }
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    private int _mark;
+
+    /// <summary>Remembers the current frame; <see cref="RunTo"/> then counts from here without drift.</summary>
+    public void Mark() => _mark = World.Time.FrameCount;
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of fixed steps have passed since <see cref="Mark"/>.</summary>
+    public void RunTo(float seconds)
+    {
+        int target = _mark + (int)System.MathF.Round(seconds / Dt);
+        while (World.Time.FrameCount < target) Host.Frame();
+    }
     public void Frames(int n) => Host.RunFrames(n);
     public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds);
 
