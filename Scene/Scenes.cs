@@ -7,4 +7,7 @@ public static class Scenes
 {
     /// <summary>The engine's own check scene: depth, scale, rotation, picking, a tween and a click sound.</summary>
     public static void BuildDiagnostics(World w) => DiagnosticsScene.Build(w);
+
+    /// <summary>The game.</summary>
+    public static void BuildGame(World w) => GameScene.Build(w);
 }

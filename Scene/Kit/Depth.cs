@@ -1,0 +1,20 @@
+namespace Pimbo.Scene;
+
+/// <summary>
+/// World depths, as in docs/layout.md. The camera sits at z = -10 and picks reach 10 units, so everything touchable
+/// lies between -10 and 0; larger z is farther and drawn first.
+/// </summary>
+internal static class Depth
+{
+    public const float Background = 5f;
+    public const float Counter = -1f;         // in front of the customer at z 0
+    public const float Product = -3.2f;       // table plates stand at -3.1, the serving plate at -3.15
+    public const float Blender = -3.3f;
+    public const float Tray = -4f;
+    public const float Hud = -6f;
+    public const float Hint = -7f;
+    public const float Dark = -8f;
+    public const float Panel = -8.5f;
+    public const float MenuButton = -1f;
+    public const float Fader = -9.5f;
+}

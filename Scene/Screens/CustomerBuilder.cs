@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pimbo.Engine;
+using Pimbo.Game;
+using static Pimbo.Scene.Kit;
+
+namespace Pimbo.Scene;
+
+/// <summary>
+/// The customer: body, head and hands, the speech bubble with the three order previews, the tap collider and the
+/// hint targets. One customer object plays every customer of a level, each with a new look.
+/// </summary>
+internal static class CustomerBuilder
+{
+    public static void Build(GameObject clients, SceneRefs refs)
+    {
+        // Starts off screen to the right; it walks in to x = 0.
+        var o = Obj("Client", clients, 2.5f, -0.36f, 0f);
+        var client = refs.Client = o.AddComponent<C_Client>();
+        client.mh_body = Picture("Body", o, "Room/Clients/client_0/client_03", 0f, 0.15f, 0f);
+        client.mh_head = Picture("Head", o, "Room/Clients/client_0/client_00", 0f, 0.555f, -0.1f);
+        // Held above the counter top and in front of it, so the served product is seen leaving with the customer.
+        client.mh_objHands = Obj("Hands", o, 0f, 0.1f, -1.3f);
+        client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
+        client.mh_collider = Box(o, 0.6f, 1.0f, "client", 0.2f, 0f, 0.3f, 0f);
+        client.mh_collider.Enabled = false; // enabled once the order exists
+        client.animationY = Curves.WalkBounce();
+
+        // The bubble opens from its tail tip (its pivot), next to the head.
+        var bubble = Obj("Bubble", o, 0.24f, 0.76f, -0.3f);
+        bubble.Transform.LocalScale = new Vector3(0, 0, 1);
+        Renderer(bubble, "Ui/Level/bubble");
+        client.mh_bubble = bubble;
+        client.mh_objBubbleCenter = Obj("BubbleCentre", bubble, 0.38f, 0.33f, 0f);
+        refs.PreviewCake = CakeBuilder.Build("OrderCake", bubble, new Vector3(0.38f, 0.34f, -0.05f), 0.45f, onTable: false);
+        refs.PreviewCocktail = CocktailBuilder.Build("OrderCocktail", bubble, new Vector3(0.38f, 0.33f, -0.05f), 0.45f, refs, onTable: false);
+        refs.PreviewIceCream = IceCreamBuilder.Build("OrderIceCream", bubble, new Vector3(0.38f, 0.33f, -0.05f), 0.45f, refs, onTable: false);
+
+        client.mh_objCake = refs.Cake.GameObject;
+        client.mh_objCocktail = refs.Cocktail.GameObject;
+        client.mh_objIceCream = refs.IceCream.GameObject;
+        client.mmh_traysTable = refs.TableTrays;
+        client.mmh_platesTable = refs.TablePlates;
+        client.mc_OrderItem = refs.OrderItem;
+    }
+}

@@ -1,0 +1,56 @@
+using Pimbo.Engine;
+using Pimbo.Game;
+using static Pimbo.Scene.Kit;
+
+namespace Pimbo.Scene;
+
+/// <summary>
+/// The tray of four plates along the bottom right. Each plate shows one ingredient and has six collider sets, one
+/// per ingredient shape; the active set's picture is the dish the ingredient sits on.
+/// </summary>
+internal static class TrayBuilder
+{
+    private static readonly float[] PlateX = { -0.555f, -0.185f, 0.185f, 0.555f };
+
+    public static GameObject Build(GameObject level, SceneRefs refs)
+    {
+        var root = Obj("Plates", level, 0.45f, -0.75f, Depth.Tray, active: false);
+        Renderer(root, "Ui/Tray/backdrop");
+        var tray = refs.Tray = root.AddComponent<C_TrayPlates>();
+        tray.mh_objTrayCenter = Obj("TrayCentre", root, 0, 0.04f, 0);
+        tray.mmc_plates = new C_Plate[4];
+        for (int i = 0; i < 4; i++) tray.mmc_plates[i] = Plate(root, i, refs);
+        return root;
+    }
+
+    private static C_Plate Plate(GameObject tray, int number, SceneRefs refs)
+    {
+        var o = Obj("Plate" + number, tray, PlateX[number], 0.06f, -0.1f);
+        Renderer(o, null, order: 1);
+        var plate = o.AddComponent<C_Plate>();
+        plate.m_plateNumber = number;
+        // The dish sits a little below the ingredient; its collider covers both.
+        plate.mh_round = Shape(o, "mh_round", "Ui/Tray/plate_round", -0.1f, 0.32f, 0.32f);
+        plate.mh_cake = Shape(o, "mh_cake", "Ui/Tray/plate_stand", -0.11f, 0.32f, 0.34f);
+        plate.mh_wide = Shape(o, "mh_wide", "Ui/Tray/plate_wide", -0.09f, 0.34f, 0.32f);
+        plate.mh_long = Shape(o, "mh_long", null, 0f, 0.24f, 0.36f); // the round set shows under it
+        plate.mh_icecream = Shape(o, "mh_icecream", "Ui/Tray/plate_round", -0.1f, 0.3f, 0.36f);
+        plate.mh_tube = Shape(o, "mh_tube", "Ui/Tray/plate_long", 0f, 0.12f, 0.46f);
+        plate.mh_spoonBox = Picture("SpoonBox", o, "Products/IceCream/spoonBox", 0.07f, 0.05f, -0.02f, active: false, order: 2).GameObject;
+        plate.mh_objSpoon = refs.Spoon;
+        plate.mh_objSpoonBall = refs.SpoonBall;
+        plate.mc_IceCream = refs.IceCream;
+        plate.mc_Client = refs.Client;
+        plate.mc_NullStateObjects = refs.NullState;
+        return plate;
+    }
+
+    /// <summary>A collider set: its dish picture at <paramref name="y"/> below the plate, and a box over dish and ingredient.</summary>
+    private static GameObject Shape(GameObject plate, string name, string dish, float y, float w, float h)
+    {
+        var o = Obj(name, plate, 0, y, 0.05f, active: false);
+        if (dish != null) Renderer(o, dish);
+        Box(o, w, h, "plate", cy: -y).Enabled = false;
+        return o;
+    }
+}
