@@ -17,7 +17,8 @@ public sealed record LevelMoment(
     int Seconds,           // time left on the countdown
     int ClientsLeft,
     int Panel = -1,        // -1 none, 0 win, 1 last-level win, 2 lose, 3 pause
-    int HintPlate = -1);   // the idle hint's finger on this tray plate, -1 none
+    int HintPlate = -1,    // the idle hint's finger on this tray plate, -1 none
+    bool Done = false);    // the end-of-order show: product and plate in the middle, sparks flying
 
 public static class LevelScreen
 {
@@ -78,21 +79,32 @@ public static class LevelScreen
         for (int i = 0; i < 4; i++)
         {
             var tray = N("TableTray" + i, "Ui/Level/table_tray_" + i, Screens.ProductX, -0.43f, -3f, $"`mmh_traysTable[{i}]`, fades in with the customer");
-            tray.Shown = i == m.Mode;
+            tray.Shown = i == m.Mode && !m.Done;
             table.Add(tray);
         }
         for (int i = 0; i < 4; i++)
         {
-            var plate = N("TablePlate" + i, "Ui/Level/table_plate_" + i, Screens.ProductX, -0.475f, -3.1f, $"`mmh_platesTable[{i}]` (set to this local position by the customer)");
+            var plate = N("TablePlate" + i, "Ui/Level/table_plate_" + i, m.Done ? 0 : Screens.ProductX, -0.475f, -3.1f, $"`mmh_platesTable[{i}]` (set to this local position by the customer)");
             plate.Shown = i == m.Mode;
             table.Add(plate);
         }
         clients.Add(table);
-        clients.Add(N("Fireworks", null, 0, -0.1f, -0.2f, "`mh_objFirework`: sparks are copied here; each spark moves its picture to local z −5"));
+        var fireworks = N("Fireworks", null, 0, -0.1f, -0.2f, "`mh_objFirework`: sparks are copied here; each spark moves its picture to local z −5");
+        if (m.Done)
+        {
+            // a moment of the burst: copies of the spark template with their pictures drawn at random
+            for (int i = 0; i < 15; i++)
+            {
+                float a = 0.15f + Ui.UiDraw.Hash(i, 7) * 2.85f, r = 0.42f + Ui.UiDraw.Hash(i, 8) * 0.42f;
+                fireworks.Add(N("Spark" + i, "Ui/Sparks/spark_" + (i % 6), System.MathF.Cos(a) * r * 1.3f, 0.1f + System.MathF.Sin(a) * r * 0.8f, -5f,
+                    "a spark (`C_Firework` copy)", 1f, Ui.UiDraw.Hash(i, 9) * 360f));
+            }
+        }
+        clients.Add(fireworks);
         level.Add(clients);
 
         // the products on the table
-        var serving = N("ServingPlate", "Ui/Level/serving_plate", Screens.ProductX, -0.462f, -3.15f, "`mh_plate` (cake and ice cream only)");
+        var serving = N("ServingPlate", "Ui/Level/serving_plate", Screens.ProductX, -0.44f, -2.9f, "`mh_plate`: the lace mat under the table tray (cake and ice cream only); it stays put");
         serving.Shown = m.OrderType != 1 && !m.BubbleOpen;
         level.Add(serving);
         for (int t = 0; t < 3; t++)
@@ -102,7 +114,7 @@ public static class LevelScreen
             product.Role = new[] { "`mh_objCake` (`C_Cake`), rest position `mm_orders[0]`", "`mh_objCocktail` (`C_Cocktail`), rest `mm_orders[1]`", "`mh_objIceCream` (`C_IceCream`), rest `mm_orders[2]`" }[t]
                 + "; collider tag \"order\" on the finished product";
             var (rx, ry) = products.RestPosition(t);
-            product.X = rx; product.Y = ry; product.Z = -3.2f;
+            product.X = m.Done ? 0 : rx; product.Y = ry; product.Z = -3.2f;
             product.Shown = t == m.OrderType && !m.BubbleOpen;
             level.Add(product);
         }
@@ -149,7 +161,13 @@ public static class LevelScreen
             finger.X = Screens.TrayX + TableArt.SlotX[m.HintPlate] + 0.03f;
             finger.Y = Screens.TrayY + 0.08f;
         }
-        finger.Shown = m.HintPlate >= 0;
+        if (m.Done)
+        {
+            // halfway along the hint from the product to the customer
+            finger.X = 0.1f;
+            finger.Y = -0.05f;
+        }
+        finger.Shown = m.HintPlate >= 0 || m.Done;
         helper.Add(finger);
         level.Add(helper);
 

@@ -32,9 +32,9 @@ public sealed class ProductLayers : IProductLayers
     // the cake's cup foot is 132 px below its centre, the glass foot 150 px: both stand on the plate
     public (float x, float y) RestPosition(int type) => type switch
     {
-        0 => (Screens.ProductX, -0.462f + 132 * Px),
+        0 => (Screens.ProductX, -0.475f + 132 * Px),
         1 => (Screens.ProductX, -0.475f + 150 * Px),
-        _ => (Screens.ProductX, -0.462f + 140 * Px),
+        _ => (Screens.ProductX, -0.475f + 140 * Px),
     };
 
     public (float x, float y) PreviewOffset(int type) => type switch

@@ -72,7 +72,7 @@ public static class Screens
     }
 
     /// <summary>The grid of one mode, first page, with progress p (levels below p done, p open, the rest locked).</summary>
-    public static Node SelectLevels(int mode, int progress)
+    public static Node SelectLevels(int mode, int progress, int page = 0)
     {
         var grid = N("SelectLevels", null, 0, 0, 0, "`mh_objSelectLevels`, `C_SelectLevels` (`mmc_levels` = Level0..Level7 in this order)");
         for (int m = 0; m < 4; m++)
@@ -83,7 +83,7 @@ public static class Screens
         }
         for (int i = 0; i < 8; i++)
         {
-            int n = i; // page 0
+            int n = page * 8 + i;
             int state = n > progress ? 0 : n == progress ? 1 : 2;
             int shown = n + 1;
             var tile = N("Level" + i, null, LevelTileX[i % 4], LevelTileY[i / 4], 0,
@@ -95,7 +95,7 @@ public static class Screens
             tens.Shown = shown >= 10;
             number.Add(tens, units);
             tile.Add(number);
-            var lk = N("Lock", "Ui/SelectLevels/lock", 0.125f, -0.125f, -0.02f, "`mh_lock`");
+            var lk = N("Lock", "Ui/SelectLevels/lock", 0.14f, -0.14f, -0.02f, "`mh_lock`", 0.85f);
             lk.Shown = state == 0;
             var done = N("Completed", "Ui/SelectLevels/completed", 0.13f, 0.13f, -0.02f, "`mh_completed`", 1f, -12f);
             done.Shown = state == 2;
@@ -103,10 +103,10 @@ public static class Screens
             grid.Add(tile);
         }
         var left = Button("ArrowLeft", "Ui/Buttons/left", -1.4f, -0.02f, 0, "Left");
-        left.Shown = false;
-        var arrows = N("Arrows", null, 0, 0, -0.5f, "`mh_objArrows`").Add(
-            left,
-            Button("ArrowRight", "Ui/Buttons/right", 1.4f, -0.02f, 0, "Right"));
+        left.Shown = page == 1;
+        var right = Button("ArrowRight", "Ui/Buttons/right", 1.4f, -0.02f, 0, "Right");
+        right.Shown = page == 0;
+        var arrows = N("Arrows", null, 0, 0, -0.5f, "`mh_objArrows`").Add(left, right);
         arrows.Kids[0].Role += "; `mh_arrowLeft` (page 1 only)";
         arrows.Kids[1].Role += "; `mh_arrowRight` (page 0 only)";
         return N("Select", null, 0, 0, 0, "`C_Select`").Add(

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using SkiaSharp;
 using static Pimbo.ArtGen.Ui.UiDraw;
@@ -22,7 +23,7 @@ public sealed class TableArt : IPictureSource
             yield return Pic("Ui/Level/table_tray_" + m, 0.86f, 0.26f, c => TableTray(c, mode));
             yield return Pic("Ui/Level/table_plate_" + m, 0.56f, 0.17f, c => TablePlate(c, mode));
         }
-        yield return Pic("Ui/Level/serving_plate", 0.46f, 0.14f, ServingPlate);
+        yield return Pic("Ui/Level/serving_plate", 1.0f, 0.32f, ServingPlate);
         yield return Pic("Ui/Tray/backdrop", TrayW + 0.06f, TrayH + 0.06f, Backdrop);
         yield return Pic("Ui/Tray/plate_round", 0.36f, 0.14f, Round);
         yield return Pic("Ui/Tray/plate_stand", 0.36f, 0.2f, Stand);
@@ -69,15 +70,36 @@ public sealed class TableArt : IPictureSource
         Stroke(c, plate, t.Ink, 0.007f);
     }
 
+    /// <summary>
+    /// The serving mat under a cake or an ice cream: a paper lace doily lying on the worktop, a little
+    /// larger than the table tray, so it frames the tray and stays tidy on the counter when the tray fades.
+    /// </summary>
     static void ServingPlate(SKCanvas c)
     {
-        using var plate = Ellipse(0, 0, 0.21f, 0.052f);
-        SoftShadow(c, plate, 0.008f, 0.008f, 0.25f);
-        using (var under = Ellipse(0, 0.01f, 0.2f, 0.048f)) Fill(c, under, Hex(0xD8D0E6));
-        FillShader(c, plate, Vertical(-0.05f, 0.05f, SKColors.White, Hex(0xF1EDF7)));
-        using var rim = Ellipse(0, 0, 0.18f, 0.038f);
-        Stroke(c, rim, Theme.Gold, 0.006f);
-        Stroke(c, plate, Hex(0x9C90B8), 0.006f);
+        const float rx = 0.47f, ry = 0.135f;
+        using var lace = new SKPath();
+        int n = 28;
+        for (int i = 0; i <= n; i++)
+        {
+            float a0 = i * MathF.PI * 2 / n, am = a0 - MathF.PI / n;
+            var p = new SKPoint(MathF.Cos(a0) * rx, MathF.Sin(a0) * ry);
+            var q = new SKPoint(MathF.Cos(am) * (rx + 0.035f), MathF.Sin(am) * (ry + 0.02f));
+            if (i == 0) lace.MoveTo(p); else lace.QuadTo(q, p);
+        }
+        lace.Close();
+        SoftShadow(c, lace, 0.006f, 0.008f, 0.18f);
+        Fill(c, lace, Hex(0xFFFFFF, 240));
+        using var holes = FillPaint(Hex(0xEDE6F5));
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.PI * 2 / n;
+            c.DrawOval(MathF.Cos(a) * (rx - 0.025f), MathF.Sin(a) * (ry - 0.012f), 0.009f, 0.005f, holes);
+        }
+        using var ring = Ellipse(0, 0, rx - 0.06f, ry - 0.03f);
+        using var dash = StrokePaint(Hex(0xE2D8F0), 0.005f);
+        dash.PathEffect = SKPathEffect.CreateDash(new[] { 0.012f, 0.01f }, 0);
+        c.DrawPath(ring, dash);
+        Stroke(c, lace, Hex(0xCFC2E2), 0.004f);
     }
 
     static void Backdrop(SKCanvas c)
