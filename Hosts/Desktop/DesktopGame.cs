@@ -72,12 +72,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public long? BytesPerSteadyFrame { get; private set; }
     private long _allocatedAtHalf;
 
-    protected override void Initialize()
-    {
-        base.Initialize();
-        Window.Title = "Pimbo Cafe";
-    }
-
     protected override void LoadContent()
     {
         var pp = GraphicsDevice.PresentationParameters;

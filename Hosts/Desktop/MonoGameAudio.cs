@@ -114,14 +114,11 @@ public sealed class MonoGameVoice : IVoice
     private readonly MonoGameAudioDevice _device;
     private readonly List<SoundEffectInstance> _oneShots = new();
     private SoundEffectInstance _main;
-    private float _volume = 1f;
-    private bool _loop;
 
     internal MonoGameVoice(MonoGameAudioDevice device) { _device = device; }
 
     public void Play(AudioClip clip, float volume, bool loop)
     {
-        _volume = volume; _loop = loop;
         Try("playing", () =>
         {
             DisposeMain();
@@ -168,7 +165,6 @@ public sealed class MonoGameVoice : IVoice
     {
         set
         {
-            _volume = value;
             Try("changing the volume", () =>
             {
                 float v = Math.Clamp(value, 0f, 1f);
@@ -180,7 +176,7 @@ public sealed class MonoGameVoice : IVoice
 
     public bool Loop
     {
-        set { _loop = value; Try("changing the loop", () => { if (_main != null) _main.IsLooped = value; }); }
+        set { Try("changing the loop", () => { if (_main != null) _main.IsLooped = value; }); }
     }
 
     public bool IsPlaying
