@@ -116,9 +116,9 @@ public sealed class Shell : IDisposable
         MenuContent = Obj("Content", menuRoot);
         MainMenu.mh_objMenu = MenuContent;
         Button("Play", C_Enums.Button.GoSelectType, new Vector3(0f, 0f, 0f), MenuContent);
-        Button("Pimbo", C_Enums.Button.GoPimbo, new Vector3(-0.6f, -0.6f, 0f), MenuContent);
-        Button("Rate", C_Enums.Button.GoRate, new Vector3(0f, -0.6f, 0f), MenuContent);
-        Button("Quit", C_Enums.Button.Quit, new Vector3(0.6f, -0.6f, 0f), MenuContent);
+        Button("Pimbo", C_Enums.Button.GoPimbo, new Vector3(-0.6f, -0.4f, 0f), MenuContent);
+        Button("Rate", C_Enums.Button.GoRate, new Vector3(0f, -0.4f, 0f), MenuContent);
+        Button("Quit", C_Enums.Button.Quit, new Vector3(0.6f, -0.4f, 0f), MenuContent);
         MainMenu.mh_button_SoundOn = Button("SoundOn", C_Enums.Button.SoundOn, new Vector3(1.5f, 0.8f, 0f), menuRoot).GameObject;
         MainMenu.mh_button_SoundOff = Button("SoundOff", C_Enums.Button.SoundOff, new Vector3(1.5f, 0.8f, 0f), menuRoot).GameObject;
 
@@ -223,7 +223,7 @@ public sealed class Shell : IDisposable
         for (int i = 0; i < 4; i++)
         {
             var plateObj = Obj("Plate" + i, trayObj);
-            plateObj.Transform.LocalPosition = new Vector3(-0.6f + 0.4f * i, -0.7f, 0f);
+            plateObj.Transform.LocalPosition = new Vector3(-0.6f + 0.4f * i, -0.85f, 0f);
             plateObj.AddComponent<SpriteRenderer>();
             Plates[i] = plateObj.AddComponent<C_Plate>();
             Plates[i].m_plateNumber = i;
