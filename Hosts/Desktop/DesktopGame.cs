@@ -107,6 +107,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A frame the platform did not draw (a minimised window skips drawing) still ends before the next begins.
+        if (_stepped) { World.EndFrame(); _stepped = false; }
         double now = WaitForFrameSlot();
         float dt = (float)(now - _lastFrame);
         _lastFrame = now;
