@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using SkiaSharp;
 using static Pimbo.ArtGen.Ui.UiDraw;
@@ -53,6 +54,15 @@ public sealed class Menus : IPictureSource
             FillShader(c, w, Vertical(wall.Top, wall.Bottom, Hex(0xFFF6E6), Hex(0xFFE9CC)));
             Stroke(c, w, Hex(0xC9957A), 0.01f);
         }
+        // a soft pink band with hearts under the awning, and a wood-plank pattern on the lower wall
+        using (var band = new SKPaint { Color = Hex(0xFFD9E4) }) c.DrawRect(new SKRect(-1.05f, -0.24f, 1.05f, -0.14f), band);
+        for (int i = 0; i < 9; i++)
+        {
+            using var h = Heart(-0.88f + i * 0.22f, -0.19f, 0.06f);
+            Fill(c, h, i % 2 == 0 ? Hex(0xFF8FB3) : Hex(0xFFFFFF));
+        }
+        using (var plank = StrokePaint(Alpha(Hex(0xE8C8A8), 0.6f), 0.006f))
+            for (float x = -0.95f; x < 1.05f; x += 0.1f) c.DrawLine(x, 0.47f, x, 0.59f, plank);
         // a wide shop window with the three treats on show, and the door at the side
         using (var win = RoundRect(-0.35f, 0.2f, 1.0f, 0.5f, 0.06f))
         {
@@ -113,7 +123,43 @@ public sealed class Menus : IPictureSource
             Icons.Cocktail(c, 0.26f, -0.79f, 0.2f);
         }
         Scenery.Bunting(c, -1.1f, 1.1f, -0.36f, 0.05f, Theme.Rainbow, 0.1f);
+        // balloons tied to the flower pots, and little flowers along the pavement
+        Balloons(c, -1.15f, 0.36f, -1);
+        Balloons(c, 1.15f, 0.36f, 1);
+        for (int i = 0; i < 16; i++)
+        {
+            float x = -2.2f + i * 0.29f;
+            if (MathF.Abs(x) < 1.25f) continue;
+            float y = 0.62f + (i % 3) * 0.05f;
+            using var stem = StrokePaint(Hex(0x4FA84A), 0.01f);
+            c.DrawLine(x, y, x, y + 0.06f, stem);
+            using var fl = Star(x, y, 0.035f, 0.022f, 5, i * 0.4f, 0.9f);
+            Fill(c, fl, Theme.Rainbow[i % Theme.Rainbow.Length]);
+            using var mid = Circle(x, y, 0.012f);
+            Fill(c, mid, Hex(0xFFF3B0));
+        }
         Scenery.Vignette(c, W, H, 0.1f);
+    }
+
+    static void Balloons(SKCanvas c, float x, float y, int side)
+    {
+        var cols = side < 0 ? new[] { Hex(0xFF7FA8), Hex(0xFFD447), Hex(0x5CC3F2) } : new[] { Hex(0xB48BEA), Hex(0x7ED99A), Hex(0xFF9F45) };
+        (float dx, float dy)[] at = { (-0.16f, -0.86f), (0.02f, -1.0f), (0.17f, -0.8f) };
+        for (int i = 0; i < 3; i++)
+        {
+            float bx = x + side * at[i].dx + side * 0.22f, by = y + at[i].dy;
+            using var str = new SKPath();
+            str.MoveTo(x, y - 0.02f);
+            str.QuadTo((x + bx) / 2 + 0.04f * side, (y + by) / 2, bx, by + 0.13f);
+            Stroke(c, str, Hex(0x9A8AAA), 0.006f);
+            using var b = Ellipse(bx, by, 0.1f, 0.125f);
+            Blob(c, b, cols[i], 0.008f, Darker(cols[i], 0.4f), shadow: false);
+            using var knot = new SKPath();
+            knot.MoveTo(bx - 0.018f, by + 0.14f); knot.LineTo(bx + 0.018f, by + 0.14f); knot.LineTo(bx, by + 0.118f); knot.Close();
+            Fill(c, knot, Darker(cols[i], 0.2f));
+            using var shine = Ellipse(bx - 0.035f, by - 0.05f, 0.02f, 0.035f);
+            Fill(c, shine, Alpha(SKColors.White, 0.6f));
+        }
     }
 
     static void SelectTypeBg(SKCanvas c)
