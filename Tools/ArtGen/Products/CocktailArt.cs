@@ -209,11 +209,8 @@ public static class CocktailArt
         hop.LineTo(HopperMouth.X - 46, -110);
         hop.Close();
         Shade.Body(c, hop, Orange, 5, 0.18f);
-        Shade.Inside(c, hop, () =>
-        {
-            using var band = Pens.Fill(Ink.Alpha(SKColors.White, 0.5f));
-            for (int i = 0; i < 3; i++) c.DrawCircle(HopperMouth.X - 30 + i * 30, -180 + (i % 2) * 24, 9, band);
-        });
+        // An orange-slice badge says "fruit goes in here" without words.
+        Canvas.At(c, HopperMouth.X, -188, 0, 1, () => Room.Fruits.Draw(c, 2, 0.5f));
         using (var mouth = Oval(HopperMouth.X, HopperMouth.Y, 76, 16)) Shade.Body(c, mouth, Ink.Darker(Orange, 0.35f), 5, 0.1f, Ink.Edge(Orange));
         using (var lip = Pens.Stroke(Ink.Lighter(Orange, 0.4f), 5)) c.DrawArc(new SKRect(HopperMouth.X - 70, HopperMouth.Y - 12, HopperMouth.X + 70, HopperMouth.Y + 14), 10, 160, false, lip);
         // A friendly face on the column panel's top: two dots and a smile, so the machine looks like a helper.

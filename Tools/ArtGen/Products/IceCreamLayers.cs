@@ -17,7 +17,7 @@ public sealed class IceCreamLayers : IPictureSource
     public const int BottleWidth = 96, BottleHeight = 128;
     public const int LineWidth = 24, LineHeight = 40;
     public const int BowlWidth = 120, BowlHeight = 72, BowlPivotY = 20;
-    public const int HandleWidth = 176, HandleHeight = 112, HandleJointX = 10;
+    public const int HandleWidth = 176, HandleHeight = 128, HandleJointX = 10;
 
     const string Dir = "Products/IceCream/";
 
@@ -46,7 +46,7 @@ public sealed class IceCreamLayers : IPictureSource
         }
         float by = BowlPivotY / (float)BowlHeight;
         yield return new Picture(Dir + "spoon_bowl", BowlWidth, BowlHeight, Canvas.AtPivot(BowlWidth, BowlHeight, 0.5f, 1f - by, IceCreamArt.SpoonBowl), PivotX: 0.5f, PivotY: 1f - by);
-        float hx = HandleJointX / (float)HandleWidth, hy = 0.25f;
+        float hx = HandleJointX / (float)HandleWidth, hy = 0.2f;
         yield return new Picture(Dir + "spoon_handle", HandleWidth, HandleHeight, Canvas.AtPivot(HandleWidth, HandleHeight, hx, hy, IceCreamArt.SpoonHandle), PivotX: hx, PivotY: hy);
         yield return new Picture(Dir + "spoonBox", 160, 120, Canvas.Centred(160, 120, c => Canvas.At(c, -48, 14, 8, 0.62f, () => IceCreamArt.Spoon(c, -1))));
     }
