@@ -35,4 +35,14 @@ public static class GameScene
         Wiring.Connect(refs);
         return refs;
     }
+
+    /// <summary>
+    /// Starts a level straight away, as if it had been chosen in the level grid (the testers' and demos'
+    /// --mode/--level): the menu is put away and the level controller sets the level up.
+    /// </summary>
+    public static void StartLevel(SceneRefs refs, C_Enums.GameMode mode, int levelNumber)
+    {
+        refs.MainMenu.mh_objMenu.SetActive(false);
+        refs.GameLevel.f_SetGameLevel(mode, levelNumber);
+    }
 }

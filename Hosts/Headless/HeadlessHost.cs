@@ -46,15 +46,17 @@ public sealed class HeadlessHost : IDisposable
     public SimulatedAudioDevice Audio { get; }
     public IPlatform Platform { get; }
     public float Step { get; set; } = FixedStep;
-    /// <summary>Called before every frame, after the scripted pointer has been read (the autoplay bot hooks in here).</summary>
+    /// <summary>Called before every frame (tests hook in here).</summary>
     public Action<HeadlessHost> BeforeFrame { get; set; }
+    /// <summary>When set, gives the pointer for each frame instead of the scripted one (the autoplay bot).</summary>
+    public Func<PointerState> PointerSource { get; set; }
 
     /// <summary>One frame: the pointer as scripted, the world's step, drawing order, end of frame.</summary>
     public void Frame()
     {
         World.Current = World;
         BeforeFrame?.Invoke(this);
-        _pointer = PointerState.Next(_pointer, _pressed, _screen);
+        _pointer = PointerSource != null ? PointerSource() : PointerState.Next(_pointer, _pressed, _screen);
         World.Step(Step, _pointer);
         World.Drawing.Collect();
         World.EndFrame();
