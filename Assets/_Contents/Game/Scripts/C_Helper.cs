@@ -152,8 +152,11 @@ public class C_Helper : Component
     {
         if (_wasRunning)
         {
-            StartRoutine(nameof(fadeAnimation), fadeAnimation(false));
+            var fade = StartRoutine(nameof(fadeAnimation), fadeAnimation(false));
             yield return Wait.Seconds(0.25f);
+            // The fade and this wait end in the same frame, and this routine may step first: the stop below must not
+            // cut the fade short, or the hint would still count as running.
+            yield return Wait.While(() => fade.IsRunning);
         }
         mh_objFinger.GameObject.SetActive(false);
         mh_objFinger.Transform.LocalScale = Rest;
