@@ -149,11 +149,11 @@ public static class IceCreamArt
         SKPath shape = kind switch
         {
             0 => Scalloped(0, 0, BallR, 11, 5),                                      // frilly scoop edge
-            2 => Smooth(Bumps(BallR, 8, 5)),                                           // chunky and bumpy
+            2 => Scalloped(0, 0, BallR, 24, 2.5f),                                    // finely rippled
             4 => Scalloped(0, 0, BallR, 18, 3),                                       // ridged
             _ => Circle(0, 0, BallR),
         };
-        Shade.Ball(c, shape, col, 4.5f, 0.2f, kind == 1 ? Ink.Hex("d8b98a") : null);
+        Shade.Ball(c, shape, col, 4.5f, 0.2f, kind == 1 ? Ink.Hex("d8b98a") : kind == 3 ? Ink.Hex("5fae8a") : null);
         Shade.Inside(c, shape, () =>
         {
             var rng = new Random(70 + kind);
@@ -168,9 +168,10 @@ public static class IceCreamArt
                         for (int i = 0; i < 14; i++) c.DrawCircle(rng.Next(-38, 38), rng.Next(-34, 38), 1.6f, fleck);
                     using (var sw = Pens.Stroke(Ink.Hex("f2dcae"), 4)) c.DrawArc(new SKRect(-30, -24, 30, 30), 200, 200, false, sw);
                     break;
-                case 2: // chocolate chunks
+                case 2: // chocolate chunks and a curl of chocolate on top
                     using (var chunk = Pens.Fill(Ink.Hex("5a3222")))
-                        for (int i = 0; i < 7; i++) { float x = rng.Next(-34, 34), y = rng.Next(-28, 34); c.DrawRoundRect(x - 5, y - 4, 10, 8, 2, 2, chunk); }
+                        for (int i = 0; i < 7; i++) { float x = rng.Next(-34, 34), y = rng.Next(-20, 34); c.DrawRoundRect(x - 5, y - 4, 10, 8, 2, 2, chunk); }
+                    using (var curl = Pens.Stroke(Ink.Hex("c08a5a"), 5)) c.DrawArc(new SKRect(-22, -46, 22, -14), 200, 250, false, curl);
                     break;
                 case 3: // mint with dark chips
                     using (var chip = Pens.Fill(Ink.Hex("4a2e22")))
@@ -185,13 +186,6 @@ public static class IceCreamArt
         using (var lip = Pens.Stroke(Ink.Alpha(Ink.Darker(col, 0.3f), 0.6f), 4)) c.DrawArc(new SKRect(-BallR + 6, -10, BallR - 6, BallR - 6), 20, 140, false, lip);
         Shade.Spark(c, -20, -24, 12, 7, -35, 0.75f);
         shape.Dispose();
-    }
-
-    static List<SKPoint> Bumps(float r, int n, float depth)
-    {
-        var pts = new List<SKPoint>();
-        for (int i = 0; i < n * 2; i++) pts.Add(Polar(0, 0, i % 2 == 0 ? r : r - depth, i * 180f / n));
-        return pts;
     }
 
     // ---------- jams ----------
