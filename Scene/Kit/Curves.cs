@@ -11,17 +11,15 @@ internal static class Curves
         new Keyframe(0.5f, 0.028f, 0f, 0f),
         new Keyframe(1f, 0f, -0.12f, 0f));
 
-    /// <summary>The cream bag swings left and right over the cake while it squeezes, settling in the middle.</summary>
+    /// <summary>The cream bag swings left and right over the cake while it squeezes, and ends in the middle.</summary>
     public static AnimationCurve CreamSwirl() => new(
-        new Keyframe(0f, 0f, 0f, 0f),
-        new Keyframe(0.2f, -0.09f, 0f, 0f),
-        new Keyframe(0.45f, 0.09f, 0f, 0f),
-        new Keyframe(0.7f, -0.06f, 0f, 0f),
-        new Keyframe(0.88f, 0.03f, 0f, 0f),
-        new Keyframe(1f, 0f, 0f, 0f));
+        new Keyframe(0f, 0f, 0f, 0.2f),
+        new Keyframe(0.33f, 0.03f, 0f, 0f),
+        new Keyframe(0.66f, -0.03f, 0f, 0f),
+        new Keyframe(1f, 0f, 0.2f, 0f));
 
-    // The spoon starts up and to the right of the raised ball, swings over it and tips it out.
-    public static AnimationCurve SpoonX() => new(new Keyframe(0f, 0f, 0f, -0.2f), new Keyframe(1f, -0.34f, -0.5f, 0f));
-    public static AnimationCurve SpoonY() => new(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.06f), new Keyframe(1f, -0.02f));
-    public static AnimationCurve SpoonTurn() => new(new Keyframe(0f, 0f), new Keyframe(0.6f, 0.2f), new Keyframe(1f, 1f, 2f, 0f));
+    // The scoop comes in from the right over the raised ball, holds there, and tips 44 degrees to pour it out.
+    public static AnimationCurve SpoonX() => new(new Keyframe(0f, 0f, 0f, -0.8f), new Keyframe(0.6f, -0.33f, 0f, 0f), new Keyframe(1f, -0.33f));
+    public static AnimationCurve SpoonY() => new(new Keyframe(0f, 0f), new Keyframe(0.4f, 0.02f), new Keyframe(1f, -0.02f));
+    public static AnimationCurve SpoonTurn() => new(new Keyframe(0f, 0f), new Keyframe(0.55f, 0f), new Keyframe(1f, 1f, 2.2f, 0f));
 }

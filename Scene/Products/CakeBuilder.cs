@@ -24,16 +24,15 @@ internal static class CakeBuilder
         cake.mh_cupBack = Picture("CupBack", o, null, 0, 0, -0.01f);
         cake.mh_base = Picture("Base", o, null, 0, 0, -0.02f);
         cake.mh_cream = Picture("Cream", o, null, 0, 0, -0.03f);
+        cake.mh_cupFront = Picture("CupFront", o, null, 0, 0, -0.04f);
         cake.mmh_topping = new SpriteRenderer[6];
         for (int i = 0; i < 6; i++)
-            cake.mmh_topping[i] = Picture("Topping" + i, o, null, ToppingSpots[i].X, ToppingSpots[i].Y, -0.04f - 0.01f * i);
+            cake.mmh_topping[i] = Picture("Topping" + i, o, null, ToppingSpots[i].X, ToppingSpots[i].Y, -0.05f - 0.005f * i);
         cake.mh_decoration = Picture("Decoration", o, null, 0, 0, -0.1f);
-        cake.mh_cupFront = Picture("CupFront", o, null, 0, 0, -0.11f);
         // The toppings fly in from about (-0.4, 0.85) of the cake: the plate they come from waits there.
-        cake.mh_emptyPlate = Picture("ToppingPlate", o, null, -0.4f, 0.78f, -0.2f);
-        // The bag's pivot is its bottom edge with the nozzle just above: the anchor puts the nozzle on the cream.
-        var bagAnchor = Obj("CreamBagAnchor", o, 0, 0.15f, -0.25f);
-        cake.mh_objFilling = Picture("CreamBag", bagAnchor, null);
+        cake.mh_emptyPlate = Picture("ToppingPlate", o, null, -0.4f, 0.85f, -0.2f);
+        // The bag's pivot is its bottom edge, the nozzle just above: at rest the nozzle is over the cake's middle.
+        cake.mh_objFilling = Picture("CreamBag", o, null, 0, 0, -0.25f);
         cake.mh_objCakeCenter = Obj("Center", o, 0, 0.03f, 0);
 
         cake.mm_cup_back = Pics("Products/Cake/cupBack_", 5);

@@ -18,10 +18,11 @@ internal static class CustomerBuilder
         var client = refs.Client = o.AddComponent<C_Client>();
         client.mh_body = Picture("Body", o, "Room/Clients/client_0/client_03", 0f, 0.15f, 0f);
         client.mh_head = Picture("Head", o, "Room/Clients/client_0/client_00", 0f, 0.555f, -0.1f);
-        // Held above the counter top and in front of it, so the served product is seen leaving with the customer.
-        client.mh_objHands = Obj("Hands", o, 0f, 0.1f, -1.3f);
+        // Products land at the hands + (0.2, ...), so they end up centred on the customer. The walk keeps the hands at
+        // y -0.1; in front of the counter, so the served product is seen leaving with the customer.
+        client.mh_objHands = Obj("Hands", o, -0.2f, -0.1f, -1.3f);
         client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
-        client.mh_collider = Box(o, 0.6f, 1.0f, "client", 0.2f, 0f, 0.3f, 0f);
+        client.mh_collider = Box(o, 0.6f, 1.0f, "client", 0.2f, 0f, 0.33f, 0f);
         client.mh_collider.Enabled = false; // enabled once the order exists
         client.animationY = Curves.WalkBounce();
 

@@ -36,7 +36,7 @@ internal static class TrayBuilder
         plate.mh_long = Shape(o, "mh_long", null, 0f, 0.24f, 0.36f); // the round set shows under it
         plate.mh_icecream = Shape(o, "mh_icecream", "Ui/Tray/plate_round", -0.1f, 0.3f, 0.36f);
         plate.mh_tube = Shape(o, "mh_tube", "Ui/Tray/plate_long", 0f, 0.12f, 0.46f);
-        plate.mh_spoonBox = Picture("SpoonBox", o, "Products/IceCream/spoonBox", 0.07f, 0.05f, -0.02f, active: false, order: 2).GameObject;
+        plate.mh_spoonBox = Picture("SpoonBox", o, "Products/IceCream/spoonBox", 0.03f, -0.05f, -0.02f, active: false, order: 2).GameObject;
         plate.mh_objSpoon = refs.Spoon;
         plate.mh_objSpoonBall = refs.SpoonBall;
         plate.mc_IceCream = refs.IceCream;
