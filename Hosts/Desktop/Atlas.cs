@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Pimbo.Engine;
 
 namespace Pimbo.Desktop;
 
@@ -45,64 +46,107 @@ public sealed class AtlasPage
     public override string ToString() => $"atlas page {Index}";
 }
 
+/// <summary>A picture's place in the atlas, known once the atlas has packed it.</summary>
+public sealed class AtlasEntry
+{
+    internal AtlasEntry(int w, int h, byte[] pixels, Sprite sprite) { Width = w; Height = h; Pixels = pixels; Sprite = sprite; }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Null until packed.</summary>
+    public AtlasPage Page { get; private set; }
+    /// <summary>The picture's top-left on its page (inside its border).</summary>
+    public int X { get; private set; }
+    public int Y { get; private set; }
+    internal byte[] Pixels { get; private set; }
+    internal Sprite Sprite { get; }
+
+    internal void Place(AtlasPage page, int x, int y)
+    {
+        Page = page; X = x; Y = y;
+        page.Queue(new Rectangle(x - TextureAtlas.Border, y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+        Pixels = null;
+        if (Sprite != null) { Sprite.Texture = page; Sprite.Source = (x, y, Width, Height); }
+    }
+}
+
 /// <summary>
 /// Packs premultiplied pictures onto shared pages so a frame binds a handful of textures. Pages are 4096 square
-/// at most (every desktop GPU of the HiDef class takes that). Each picture gets a
-/// one-pixel border copied from its own edge, so filtering at its rim never reaches a neighbour. Pixels wait in
-/// memory until a device exists and are then sent once; the page keeps no copy.
+/// at most (every desktop GPU of the HiDef class takes that). Each picture gets a one-pixel border copied from its
+/// own edge, so filtering at its rim never reaches a neighbour.
 /// </summary>
+/// <remarks>
+/// Pictures wait until the first upload and are then packed together, tallest first, which fills pages far better
+/// than packing them in the order they happen to load; the pages made then are cut to the height they fill.
+/// Pictures that arrive later go into what room is left, or onto a new page of full size. Pixels are sent to the
+/// device once; the atlas keeps no copy.
+/// </remarks>
 public sealed class TextureAtlas
 {
     public const int Border = 1;
     private readonly List<AtlasPage> _pages = new();
+    private readonly List<AtlasEntry> _waiting = new();
     private readonly int _pageSize;
+    private readonly AtlasEntry _white;
+    private bool _uploadedOnce;
 
     public TextureAtlas(int pageSize = 4096)
     {
         _pageSize = pageSize;
-        // A small white block on the first page: solid (untextured) quads draw from it, in the same batch as pictures.
+        // A small white block: solid (untextured) quads draw from it, in the same batch as the pictures beside it.
         var white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
-        (WhitePage, _whiteX, _whiteY) = Add(4, 4, white);
+        _white = Add(4, 4, white);
     }
-
-    private readonly int _whiteX, _whiteY;
-    private bool _uploadedOnce;
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
-    public AtlasPage WhitePage { get; }
-    /// <summary>A texture coordinate inside the white block (valid once the page has its texture).</summary>
-    public Vector2 WhiteUv => new((_whiteX + 2f) / WhitePage.Width, (_whiteY + 2f) / WhitePage.Height);
+    public AtlasPage WhitePage => _white.Page;
+    /// <summary>A texture coordinate inside the white block (valid once its page has a texture).</summary>
+    public Vector2 WhiteUv => new((_white.X + 2f) / WhitePage.Width, (_white.Y + 2f) / WhitePage.Height);
 
-    /// <summary>Places a w×h picture (premultiplied RGBA rows from the top); returns its page and top-left corner.</summary>
-    public (AtlasPage Page, int X, int Y) Add(int w, int h, byte[] rgba)
+    /// <summary>
+    /// Takes a w×h picture (premultiplied RGBA rows from the top). Its place is decided by <see cref="Pack"/>; then
+    /// the sprite, when given, gets its page and rectangle.
+    /// </summary>
+    public AtlasEntry Add(int w, int h, byte[] rgba, Sprite sprite = null)
     {
+        if (w <= 0 || h <= 0) throw new ArgumentException($"a picture needs a positive size, not {w}x{h}");
         if (rgba.Length < w * h * 4) throw new ArgumentException("too few pixels for the picture's size", nameof(rgba));
-        int bw = w + 2 * Border, bh = h + 2 * Border;
-        AtlasPage page = null;
-        int px = 0, py = 0;
-        foreach (var p in _pages)
-            if (p.Packer.TryPlace(bw, bh, out px, out py)) { page = p; break; }
-        if (page == null)
-        {
-            // A picture larger than a page gets a page of its own size.
-            page = new AtlasPage(_pages.Count, Math.Max(_pageSize, bw), Math.Max(_pageSize, bh));
-            _pages.Add(page);
-            if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
-        }
-        page.Queue(new Rectangle(px, py, bw, bh), Extrude(w, h, rgba));
-        return (page, px + Border, py + Border);
+        var e = new AtlasEntry(w, h, Extrude(w, h, rgba), sprite);
+        _waiting.Add(e);
+        return e;
     }
 
-    /// <summary>Sends waiting pixels to the device; cheap when nothing waits.</summary>
-    /// <remarks>
-    /// Most pictures arrive while the scene is composed, before the first upload, so the pages made by then are cut
-    /// to the height they fill (the packer fills from the top). Pictures that come later and find no room go to a
-    /// new page of full size.
-    /// </remarks>
+    /// <summary>Places every waiting picture, tallest first.</summary>
+    public void Pack()
+    {
+        if (_waiting.Count == 0) return;
+        _waiting.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        foreach (var e in _waiting)
+        {
+            int bw = e.Width + 2 * Border, bh = e.Height + 2 * Border;
+            AtlasPage page = null;
+            int px = 0, py = 0;
+            foreach (var p in _pages)
+                if (p.Packer.TryPlace(bw, bh, out px, out py)) { page = p; break; }
+            if (page == null)
+            {
+                // A picture larger than a page gets a page of its own size.
+                page = new AtlasPage(_pages.Count, Math.Max(_pageSize, bw), Math.Max(_pageSize, bh));
+                _pages.Add(page);
+                if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
+            }
+            e.Place(page, px + Border, py + Border);
+        }
+        _waiting.Clear();
+    }
+
+    /// <summary>Packs what waits and sends it to the device; cheap when nothing waits.</summary>
     public void Upload(GraphicsDevice device)
     {
-        foreach (var p in _pages) if (p.HasPending) p.Upload(device, trim: !_uploadedOnce);
+        if (_waiting.Count == 0 && _uploadedOnce) return;
+        Pack();
+        for (int i = 0; i < _pages.Count; i++) if (_pages[i].HasPending) _pages[i].Upload(device, trim: !_uploadedOnce);
         _uploadedOnce = true;
     }
 

@@ -17,8 +17,7 @@ public sealed class DesktopAssetSource : FolderAssetSource
         if (w != sprite.Width || h != sprite.Height)
             throw new FormatException($"decoded size {w}x{h} differs from the header's {sprite.Width}x{sprite.Height}");
         Png.Premultiply(rgba);
-        var (page, x, y) = Atlas.Add(w, h, rgba);
-        sprite.Texture = page;
-        sprite.Source = (x, y, w, h);
+        // The sprite gets its page and rectangle when the atlas packs, before anything is drawn.
+        Atlas.Add(w, h, rgba, sprite);
     }
 }

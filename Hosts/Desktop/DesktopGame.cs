@@ -98,7 +98,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.Boot();
         // Send everything the scene loaded now, not in the first frame.
         _atlas.Upload(GraphicsDevice);
-        _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
+        long bytes = 0;
+        var sizes = new System.Collections.Generic.List<string>();
+        foreach (var p in _atlas.Pages) { bytes += 4L * p.Width * p.Height; sizes.Add($"{p.Width}x{p.Height}"); }
+        _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s) "
+            + $"({string.Join(", ", sizes)}; {bytes / (1024 * 1024)} MB), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
         _events = SdlEventWatch.TryStart(out string why);
         if (_events == null) _log.Debug($"quick clicks and keys between frames may be missed: {why}");
         _clock.Start();

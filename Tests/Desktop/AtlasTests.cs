@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Pimbo.Desktop;
+using Pimbo.Engine;
 using Xunit;
 
 namespace Pimbo.Tests.Desktop;
@@ -74,14 +75,45 @@ public class AtlasTests
     }
 
     [Fact]
-    public void Pictures_land_inside_their_border_on_a_page_and_a_too_large_one_gets_its_own_page()
+    public void Packing_waits_and_then_places_the_tallest_first()
+    {
+        // Small tiles first and a tall strip last: packed as they came, the strip would need a second page.
+        var atlas = new TextureAtlas(pageSize: 100);
+        var tiles = new List<AtlasEntry>();
+        for (int i = 0; i < 40; i++) tiles.Add(atlas.Add(8, 8, new byte[8 * 8 * 4]));
+        var sprite = new Sprite("strip", 18, 98);
+        var strip = atlas.Add(18, 98, new byte[18 * 98 * 4], sprite);
+        Assert.Null(strip.Page);
+        Assert.Null(sprite.Texture);
+
+        atlas.Pack();
+
+        Assert.Single(atlas.Pages);
+        Assert.Same(strip.Page, sprite.Texture);
+        Assert.Equal((strip.X, strip.Y, 18, 98), sprite.Source);
+        var all = new List<AtlasEntry>(tiles) { strip };
+        foreach (var e in all)
+        {
+            Assert.InRange(e.X, TextureAtlas.Border, 100 - e.Width - TextureAtlas.Border);
+            Assert.InRange(e.Y, TextureAtlas.Border, 100 - e.Height - TextureAtlas.Border);
+        }
+        // Borders included, no two pictures share a pixel.
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                var a = all[i]; var b = all[j];
+                int b1 = TextureAtlas.Border;
+                Assert.False(a.X - b1 < b.X + b.Width + b1 && b.X - b1 < a.X + a.Width + b1
+                    && a.Y - b1 < b.Y + b.Height + b1 && b.Y - b1 < a.Y + a.Height + b1, $"pictures {i} and {j} overlap");
+            }
+    }
+
+    [Fact]
+    public void A_picture_larger_than_a_page_gets_a_page_of_its_own_size()
     {
         var atlas = new TextureAtlas(pageSize: 64);
-        var (page, x, y) = atlas.Add(10, 10, new byte[10 * 10 * 4]);
-        Assert.Same(atlas.Pages[0], page);
-        Assert.True(x >= TextureAtlas.Border && y >= TextureAtlas.Border);
-        var (big, _, _) = atlas.Add(100, 20, new byte[100 * 20 * 4]);
-        Assert.NotSame(atlas.Pages[0], big);
-        Assert.True(big.Width >= 100 + 2 * TextureAtlas.Border);
+        var big = atlas.Add(100, 20, new byte[100 * 20 * 4]);
+        atlas.Pack();
+        Assert.True(big.Page.Width >= 100 + 2 * TextureAtlas.Border);
     }
 }
