@@ -230,6 +230,60 @@ public class LevelTests
         Assert.Equal(-1, C_GameLevel.m_plateNumber);
     }
 
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("notFinished", false)]
+    [InlineData("showRunning", false)]  // the end-of-order show still runs
+    [InlineData("customerFailed", false)]
+    public void The_finished_product_can_be_picked_up_only_when_it_is_ready(string busy, bool accepted)
+    {
+        using var s = new Shell();
+        s.Level.f_SetGameLevel(C_Enums.GameMode.Cake, 0);
+        s.Run(0.2f);
+        C_OrderItem.m_isComleted = busy != "notFinished";
+        s.Client.hasAnimation = busy == "showRunning";
+        if (busy == "customerFailed") s.Level.m_gameState = -1;
+        var rest = s.Cake.Transform.LocalPosition;
+        s.Host.Press(s.Cake.Transform.Position);
+        s.Host.Frame();
+        Assert.Equal(accepted, C_GameLevel.m_isOrderFollowing);
+        var to = new Vector3(-0.5f, 0.4f, 0f);
+        s.Host.MoveTo(to);
+        s.Host.Frame();
+        Assert.Equal(accepted, Vector2.Distance(new Vector2(to.X, to.Y), new Vector2(s.Cake.Transform.Position.X, s.Cake.Transform.Position.Y)) < 0.01f);
+        if (!accepted) Assert.Equal(rest, s.Cake.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0.6f)]   // handed over: it shrinks and flies to the customer
+    [InlineData(-1, -1, 1f)]   // too late: back on the table, and it cannot be picked up again
+    public void Releasing_the_finished_product_anywhere_hands_it_over_unless_the_customer_failed(int stateAtRelease, int stateAfter, float scale)
+    {
+        using var s = new Shell();
+        s.Level.f_SetGameLevel(C_Enums.GameMode.Cake, 0);
+        s.Run(0.2f);
+        C_OrderItem.m_isComleted = true;
+        var rest = s.Rest.mm_orders[0];
+        s.Host.Press(s.Cake.Transform.Position);
+        s.Host.Frame();
+        s.Host.MoveTo(new Vector3(-1.5f, 0.9f, 0f)); // far from the customer
+        s.Host.Frame();
+        s.Level.m_gameState = stateAtRelease;
+        s.Host.Release();
+        s.Host.Frame();
+        Assert.Equal(stateAfter, s.Level.m_gameState);
+        Assert.False(C_OrderItem.m_isComleted);
+        Assert.False(C_GameLevel.m_isOrderFollowing);
+        Assert.Equal(new Vector3(scale, scale, 1f), s.Cake.Transform.LocalScale);
+        if (stateAtRelease == -1)
+        {
+            Assert.Equal(rest, s.Cake.Transform.LocalPosition);
+            s.Host.Press(s.Cake.Transform.Position);
+            s.Host.Frame();
+            Assert.False(C_GameLevel.m_isOrderFollowing);
+        }
+    }
+
     // ------------------------------------------------------------------ countdown and pause
 
     [Theory]

@@ -201,6 +201,7 @@ public sealed class Shell : IDisposable
         Level.mh_objCake.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
         Level.mh_objCocktail.Transform.LocalPosition = new Vector3(0.1f, -0.2f, 0f);
         Level.mh_objIceCream.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0f);
+        Collider(Obj("hit", Level.mh_objCake), "order");
 
         var clientObj = Obj("Client", Level.mh_objClients);
         Client = Add<C_Client>(clientObj);
