@@ -28,7 +28,7 @@ public static class Mockups
             ("mockup-level-cake.png", "Level: cake, toppings step", "The customer stands behind the counter strip (z −1). The table tray and plate of the mode stand on the worktop; the product stands on the plate at x −0.6 and slides to x 0 at the end of the order. The tray of four plates lies along the bottom right; each plate's collider sets carry the plate picture of their shape.",
                 LevelScreen.Build(new LevelMoment(0, 0, 0, 4, cakeTops, 0, 0, false, 150, 2, HintPlate: 1), products)),
             ("mockup-level-order.png", "Level: the customer waits with the order in the bubble", "The bubble opens from its tail tip (its pivot), next to the head; the preview product sits at the bubble's centre at scale 0.45.",
-                LevelScreen.Build(new LevelMoment(3, 0, 2, 0, new string[0], 0, 0, true, 225, 3), products)),
+                LevelScreen.Build(new LevelMoment(3, 1, 2, 0, new string[0], 0, 0, true, 225, 3), products)),
             ("mockup-level-cocktail.png", "Level: cocktail, straws step", "Straws lie turned by 65° on long dishes; the blender waits at the right edge.",
                 LevelScreen.Build(new LevelMoment(1, 1, 4, 3, straws, 5, 65, false, 112, 2), products)),
             ("mockup-level-icecream.png", "Level: ice cream, jams step", "",
@@ -88,6 +88,13 @@ Conventions:
 - The full-screen fader is `Ui/Overlays/fader` at (0, 0, −9.5), scale 1 (the picture is 5 × 2.5 units), on an
   object of its own above every screen; its colour is white in the scene and only its alpha is driven. The dark layer
   `Ui/Overlays/dark` (same size) is translucent by itself.
+- Depth bands of the level screen, far to near: room background 5; customer 0 (head −0.1, bubble −0.3 with its
+  preview just in front); counter strip −1; serving mat −2.9, table tray −3, table plate −3.1, products −3.2 and
+  their layers; tray of plates −4 (plates −4.1, their dishes behind them); a dragged plate or spoon −5.5 (set by
+  the code); sparks −5 (set by the code, relative to the firework anchor); counters and pause button −6; hint
+  finger −7; dark layer −8; pause and result panels −8.5 (their buttons −0.1 in front); fader −9.5.
+- Inside the products (layer order, the blender, the scoop, jam and topping plates, the cream bag) follow
+  docs/art-products.md; the mock-ups stack them that way.
 - Firework sparks: the template carries `mm_firework` = `Ui/Sparks/spark_0` .. `spark_5`, scale 1, a 2D body with
   gravity; `m_rangeX` 0.35 and `m_rangeY` 0.9 suit the 0.1-unit sparks.
 

@@ -48,7 +48,7 @@ public sealed class ProductLayers : IProductLayers
     public (float x, float y) PreviewOffset(int type) => type switch
     {
         0 => (0, -0.012f),
-        1 => (0, 0.036f),
+        1 => (0, 0.02f),
         _ => (0, 0.035f),
     };
 

@@ -15,7 +15,7 @@ public static class Screens
         ZHud = -6f, ZHint = -7f, ZDark = -8f, ZPanel = -8.5f, ZFader = -9.5f;
 
     public const float ClientY = -0.36f;
-    public const float BubbleX = 0.24f, BubbleY = 0.76f;   // the bubble's tail tip, from the customer's origin
+    public const float BubbleX = 0.3f, BubbleY = 0.67f;   // the bubble's tail tip, from the customer's origin
     public const float TrayX = 0.45f, TrayY = -0.75f;
     public const float ProductX = -0.6f;
 

@@ -18,10 +18,10 @@ public sealed class Effects : IPictureSource
 
     // The bubble: its pivot is the tip of its tail (it opens out of the customer's head); the body's
     // centre, where the order preview goes, is BubbleCentre from that tip (world units, y up).
-    public const float BubbleW = 0.74f, BubbleH = 0.64f;
-    public const float BubbleTipX = -0.33f, BubbleTipY = 0.27f;   // picture units, y down
-    public const float BubbleBodyX = 0.05f, BubbleBodyY = -0.06f; // picture units, y down
-    public const float BubbleBodyW = 0.6f, BubbleBodyH = 0.46f;
+    public const float BubbleW = 0.74f, BubbleH = 0.7f;
+    public const float BubbleTipX = -0.33f, BubbleTipY = 0.3f;   // picture units, y down
+    public const float BubbleBodyX = 0.06f, BubbleBodyY = -0.04f; // picture units, y down
+    public const float BubbleBodyW = 0.56f, BubbleBodyH = 0.58f;
     public static float BubbleCentreX => BubbleBodyX - BubbleTipX;
     public static float BubbleCentreY => BubbleTipY - BubbleBodyY;
 
