@@ -54,10 +54,10 @@ public static class Icons
         using (var body = RoundRect(cx, (top + bot) / 2 - 0.02f * s, w, bot - top - 0.04f * s, 0.08f * s)) Blob(c, body, Hex(0xF7C77E), 0.02f * s, ink);
         using (var mid = RoundRect(cx, cy + 0.17f * s, w - 0.01f * s, 0.07f * s, 0.03f * s)) Fill(c, mid, Hex(0xFF8FB3));
         // pink icing with drips
-        using (var icing = LevelTiles.Drip(cx - w / 2, cx + w / 2, top - 0.06f * s, top + 0.06f * s, 5, 0.09f * s))
+        using (var icing = LevelTiles.Drip(cx - w / 2, cx + w / 2, top - 0.06f * s, top + 0.08f * s, 5, 0.09f * s))
         {
             c.Save();
-            using var clip = RoundRect(cx, top + 0.03f * s, w, 0.5f * s, 0.08f * s);
+            using var clip = RoundRect(cx, (top + bot) / 2 - 0.02f * s, w, bot - top - 0.04f * s, 0.08f * s);
             c.ClipPath(clip, SKClipOperation.Intersect, true);
             Blob(c, icing, Hex(0xFF8FB3), 0, shadow: false);
             c.Restore();
