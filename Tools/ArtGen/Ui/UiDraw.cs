@@ -21,8 +21,11 @@ public static class UiDraw
             c.Scale(ppu);
             c.Translate(pw / ppu / 2f, ph / ppu / 2f);
             draw(c);
-        }, ppu, pivotX, pivotY);
+        }, ppu, Tidy(pivotX), Tidy(pivotY));
     }
+
+    /// <summary>Pivots rounded to 1/100000 so sprite-meta.json reads cleanly.</summary>
+    static float Tidy(float v) => MathF.Round(v, 5);
 
     /// <summary>
     /// A picture whose pivot is the drawing origin: it spans x from left to right and y from top to bottom
@@ -38,7 +41,7 @@ public static class UiDraw
             c.Scale(ppu);
             c.Translate(-left, -top);
             draw(c);
-        }, ppu, -left / w, bottom / h);
+        }, ppu, Tidy(-left / w), Tidy(bottom / h));
     }
 
     public static SKColor Hex(uint rgb, byte a = 255) =>
