@@ -36,8 +36,9 @@ public class TweenTests
         IEnumerator<Wait> Body() { yield return Tween.LocalPosition(p.Transform, Vector3.Zero, Vector3.One, 2f); }
         p.Run("t", Body());
         f.Frames(5);
-        var mid = p.Transform.LocalPosition;
         f.World.Time.TimeScale = 0f;
+        f.Frames(1); // this frame still shows the progress made by the last running one
+        var mid = p.Transform.LocalPosition;
         f.Frames(100);
         Assert.Equal(mid, p.Transform.LocalPosition);
     }
