@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pimbo.Engine;
@@ -50,6 +51,7 @@ public sealed class AtlasPage
 public sealed class AtlasEntry
 {
     internal AtlasEntry(int w, int h, byte[] pixels, Sprite sprite) { Width = w; Height = h; Pixels = pixels; Sprite = sprite; }
+    internal AtlasEntry(string file, Sprite sprite) { File = file; Width = sprite.Width; Height = sprite.Height; Sprite = sprite; }
 
     public int Width { get; }
     public int Height { get; }
@@ -60,6 +62,26 @@ public sealed class AtlasEntry
     public int Y { get; private set; }
     internal byte[] Pixels { get; private set; }
     internal Sprite Sprite { get; }
+    /// <summary>A PNG still to be decoded, or null when the pixels came with the entry.</summary>
+    internal string File { get; }
+
+    /// <summary>Decodes, premultiplies and borders the picture; throws <see cref="ContentException"/> naming it.</summary>
+    internal void Decode()
+    {
+        string name = Sprite?.Path ?? File;
+        try
+        {
+            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File));
+            if (w != Width || h != Height)
+                throw new FormatException($"decoded size {w}x{h} differs from the header's {Width}x{Height}");
+            Png.Premultiply(rgba);
+            Pixels = TextureAtlas.Extrude(w, h, rgba);
+        }
+        catch (Exception e) when (e is FormatException or System.IO.IOException or UnauthorizedAccessException or System.IO.InvalidDataException)
+        {
+            throw new ContentException($"cannot load picture '{name}': {e.Message}", e);
+        }
+    }
 
     internal void Place(AtlasPage page, int x, int y)
     {
@@ -117,10 +139,34 @@ public sealed class TextureAtlas
         return e;
     }
 
-    /// <summary>Places every waiting picture, tallest first.</summary>
+    /// <summary>
+    /// Takes a picture by file: it is decoded, premultiplied and bordered when the atlas packs, all waiting files at
+    /// once on every core, so start-up does not decode them one by one.
+    /// </summary>
+    public AtlasEntry AddFile(string file, Sprite sprite)
+    {
+        if (sprite.Width <= 0 || sprite.Height <= 0) throw new ArgumentException($"a picture needs a positive size, not {sprite.Width}x{sprite.Height}");
+        var e = new AtlasEntry(file, sprite);
+        _waiting.Add(e);
+        return e;
+    }
+
+    /// <summary>Decodes waiting files, then places every waiting picture, tallest first.</summary>
     public void Pack()
     {
         if (_waiting.Count == 0) return;
+        var files = _waiting.FindAll(e => e.File != null && e.Pixels == null);
+        if (files.Count > 0)
+        {
+            try { System.Threading.Tasks.Parallel.ForEach(files, e => e.Decode()); }
+            catch (AggregateException a) when (a.InnerException is ContentException first)
+            {
+                // Name one broken picture, the same one every time.
+                foreach (var e in a.InnerExceptions)
+                    if (e is ContentException c && string.CompareOrdinal(c.Message, first.Message) < 0) first = c;
+                throw first;
+            }
+        }
         _waiting.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
         foreach (var e in _waiting)
         {
@@ -155,14 +201,15 @@ public sealed class TextureAtlas
     {
         int bw = w + 2 * Border, bh = h + 2 * Border;
         var o = new byte[bw * bh * 4];
+        var src = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, w * h * 4));
+        var dst = MemoryMarshal.Cast<byte, uint>(o.AsSpan());
         for (int y = 0; y < bh; y++)
         {
-            int sy = Math.Clamp(y - Border, 0, h - 1);
-            for (int x = 0; x < bw; x++)
-            {
-                int sx = Math.Clamp(x - Border, 0, w - 1);
-                Buffer.BlockCopy(rgba, (sy * w + sx) * 4, o, (y * bw + x) * 4, 4);
-            }
+            var from = src.Slice(Math.Clamp(y - Border, 0, h - 1) * w, w);
+            var row = dst.Slice(y * bw, bw);
+            from.CopyTo(row.Slice(Border));
+            row.Slice(0, Border).Fill(from[0]);
+            row.Slice(Border + w).Fill(from[w - 1]);
         }
         return o;
     }

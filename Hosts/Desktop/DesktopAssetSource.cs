@@ -1,5 +1,3 @@
-using System;
-using System.IO;
 using Pimbo.Engine;
 
 namespace Pimbo.Desktop;
@@ -11,13 +9,9 @@ public sealed class DesktopAssetSource : FolderAssetSource
 
     public TextureAtlas Atlas { get; }
 
-    public override void PrepareSprite(Sprite sprite, string file)
-    {
-        var (w, h, rgba) = Png.Decode(File.ReadAllBytes(file));
-        if (w != sprite.Width || h != sprite.Height)
-            throw new FormatException($"decoded size {w}x{h} differs from the header's {sprite.Width}x{sprite.Height}");
-        Png.Premultiply(rgba);
-        // The sprite gets its page and rectangle when the atlas packs, before anything is drawn.
-        Atlas.Add(w, h, rgba, sprite);
-    }
+    /// <summary>
+    /// Hands the picture to the atlas, which decodes it (premultiplied once) and packs it with the others at the
+    /// first upload, before anything is drawn; a broken file stops start-up there, named.
+    /// </summary>
+    public override void PrepareSprite(Sprite sprite, string file) => Atlas.AddFile(file, sprite);
 }

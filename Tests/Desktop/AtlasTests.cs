@@ -116,4 +116,37 @@ public class AtlasTests
         atlas.Pack();
         Assert.True(big.Page.Width >= 100 + 2 * TextureAtlas.Border);
     }
+
+    [Theory]
+    [InlineData("good", null)]
+    [InlineData("truncated", "cannot load picture 'Room/broken'")]
+    [InlineData("resized", "differs from the header")]
+    public void Pictures_by_file_are_decoded_when_packed_and_a_broken_one_is_named(string kind, string error)
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-atlas-" + Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(dir);
+        try
+        {
+            var png = Png.Encode(kind == "resized" ? 5 : 6, 4, new byte[6 * 4 * 4]);
+            if (kind == "truncated") png = png.AsSpan(0, png.Length - 20).ToArray();
+            string file = System.IO.Path.Combine(dir, "p.png");
+            System.IO.File.WriteAllBytes(file, png);
+            var atlas = new TextureAtlas(pageSize: 64);
+            var sprite = new Sprite("Room/broken", 6, 4);
+            atlas.AddFile(file, sprite);
+            if (error == null)
+            {
+                atlas.Pack();
+                Assert.Same(atlas.Pages[0], sprite.Texture);
+                Assert.Equal((6, 4), (sprite.Source.W, sprite.Source.H));
+            }
+            else
+            {
+                var e = Assert.Throws<ContentException>(() => atlas.Pack());
+                Assert.Contains(error, e.Message);
+                Assert.Contains("Room/broken", e.Message);
+            }
+        }
+        finally { System.IO.Directory.Delete(dir, true); }
+    }
 }
