@@ -68,6 +68,7 @@ public sealed class ProductLayers : IProductLayers
         switch (type)
         {
             case 0:
+                if (stage < 1) break; // an empty table: the renderers have no picture yet
                 L("CupBack", $"Products/Cake/cupBack_{k}");
                 if (stage >= 2) L("Base", $"Products/Cake/base_{k}");
                 if (stage >= 3) L("Cream", $"Products/Cake/cream_{k}");
@@ -79,6 +80,7 @@ public sealed class ProductLayers : IProductLayers
                 break;
             case 1:
             {
+                if (stage < 1) break;
                 var cup = N("Cup", null, 0, -0.3f, 0, "`mh_objCup`");
                 root.Add(cup);
                 parent = cup;
@@ -94,6 +96,7 @@ public sealed class ProductLayers : IProductLayers
             }
             default:
             {
+                if (stage < 1) break;
                 var body = N("Body", null, 0, -0.1f, 0, "the ice cream body");
                 root.Add(body);
                 parent = body;
