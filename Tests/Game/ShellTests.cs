@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Numerics;
 using Pimbo.Engine;
 using Pimbo.Game;
@@ -285,16 +286,15 @@ public class ShellTests
     }
 
     [Fact]
-    public void Effects_take_the_highest_idle_pool_source_then_take_over_the_busy_ones_in_turn()
+    public void Effects_take_the_highest_idle_pool_source_then_take_over_the_oldest_busy_one()
     {
         using var s = new Shell();
-        int[] clips = { 9, 10, 11, 12, 13, 14 };
-        foreach (var c in clips) C_Audio.f_PlayFX(c);
         var pool = C_Audio.au_sounds_FX;
-        Assert.Same(C_Audio.mmp_clip[9], pool[3].Clip);
-        Assert.Same(C_Audio.mmp_clip[10], pool[2].Clip);
-        Assert.Same(C_Audio.mmp_clip[13], pool[0].Clip); // 12 was cut off by the fifth effect
-        Assert.Same(C_Audio.mmp_clip[14], pool[1].Clip); // 11 by the sixth
+        foreach (var c in new[] { 9, 10, 11, 12 }) C_Audio.f_PlayFX(c);
+        Assert.Equal(new[] { 12, 11, 10, 9 }, pool.Select(src => Array.IndexOf(C_Audio.mmp_clip, src.Clip)));
+        C_Audio.f_PlayFX(13); // the first effect, 9, is cut short
+        C_Audio.f_PlayFX(14); // then the second, 10
+        Assert.Equal(new[] { 12, 11, 14, 13 }, pool.Select(src => Array.IndexOf(C_Audio.mmp_clip, src.Clip)));
         Assert.All(pool, src => Assert.True(src.IsPlaying));
 
         // Paused sources count as idle, so an effect started during a pause still sounds.

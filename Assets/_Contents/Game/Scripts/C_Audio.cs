@@ -19,8 +19,9 @@ public class C_Audio : Component
     public static AudioSource[] au_sounds_FX = new AudioSource[4];
     public static AudioClip[] mmp_clip = new AudioClip[19];
 
-    // Next pool source to take over when all four are busy; advancing it in turn hands out the oldest one.
-    private static int m_stealIndex = 0;
+    // When each pool source was last started (a running count), so a busy pool gives up its oldest effect.
+    private static long[] m_startedAt = new long[4];
+    private static long m_starts = 0;
 
     private const float FadeDuration = 1.5f;
     private const float GameMusicVolume = 0.4f;
@@ -43,7 +44,8 @@ public class C_Audio : Component
         au_soundLoop = null;
         au_sounds_FX = new AudioSource[4];
         mmp_clip = new AudioClip[19];
-        m_stealIndex = 0;
+        m_startedAt = new long[4];
+        m_starts = 0;
     }
 
     public void f_Init()
@@ -78,12 +80,13 @@ public class C_Audio : Component
         source.Clip = mmp_clip[_index];
         source.Volume = _volume;
         source.Play();
+        m_startedAt[Array.IndexOf(au_sounds_FX, source)] = ++m_starts;
     }
 
     /// <summary>
-    /// The idle pool source with the highest index (a paused one counts as idle). When all four are busy the sources
-    /// are taken over in turn, 0, 1, 2, 3, 0, ..., so the one cut off is the one that has played longest in a burst,
-    /// and the caller's effect always sounds.
+    /// The idle pool source with the highest index (a paused one counts as idle). When all four are busy, the source
+    /// whose effect was started longest ago is taken over, so the caller's effect always sounds and only the oldest
+    /// effect is cut short.
     /// </summary>
     public static AudioSource f_GetSource()
     {
@@ -91,9 +94,10 @@ public class C_Audio : Component
         for (int i = 0; i < au_sounds_FX.Length; i++)
             if (au_sounds_FX[i] != null && !au_sounds_FX[i].IsPlaying) idle = au_sounds_FX[i];
         if (idle != null) return idle;
-        var taken = au_sounds_FX[m_stealIndex];
-        m_stealIndex = (m_stealIndex + 1) % au_sounds_FX.Length;
-        return taken;
+        int oldest = 0;
+        for (int i = 1; i < au_sounds_FX.Length; i++)
+            if (m_startedAt[i] < m_startedAt[oldest]) oldest = i;
+        return au_sounds_FX[oldest];
     }
 
     public static void f_PauseFX() { foreach (var s in au_sounds_FX) s?.Pause(); }
