@@ -23,6 +23,13 @@ public class CakeTests
         Assert.Null(kind switch { 0 => C_Cake.mm_toppings_0, 1 => C_Cake.mm_toppings_1, 2 => C_Cake.mm_toppings_2, 3 => C_Cake.mm_toppings_3, _ => C_Cake.mm_toppings_4 });
     }
 
+    [Fact]
+    public void The_topping_catalogue_finds_all_its_pictures_in_the_games_resources()
+    {
+        PlayFixture.LoadFromGameResources(C_Cake.f_Init);
+        Assert.All(C_Cake.md_cakeToppings.Values.SelectMany(v => v), s => Assert.True(s.Width > 1));
+    }
+
     [Theory]
     [InlineData(0, "mh_cupBack")]
     [InlineData(1, "mh_cupFront")]

@@ -22,6 +22,13 @@ public class ClientTests
     }
 
     [Fact]
+    public void The_looks_find_all_their_pictures_in_the_games_resources()
+    {
+        PlayFixture.LoadFromGameResources(C_Client.f_Init);
+        Assert.All(C_Client.md_clients.Values.SelectMany(v => v), s => Assert.True(s.Width > 1));
+    }
+
+    [Fact]
     public void Every_new_look_differs_from_the_one_before()
     {
         using var f = new PlayFixture();

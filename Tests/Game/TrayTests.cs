@@ -34,6 +34,13 @@ public class TrayTests
         Assert.Equal(Enumerable.Range(firstNumber, length).Select(i => string.Format(pattern, i)), catalogue.Select(s => s.Path));
     }
 
+    [Fact]
+    public void The_catalogues_find_all_their_pictures_in_the_games_resources()
+    {
+        PlayFixture.LoadFromGameResources(C_TrayPlates.f_Init);
+        Assert.All(C_TrayPlates.mm_iceCreamDecorations.Concat(C_TrayPlates.mm_cakeCups), s => Assert.True(s.Width > 1));
+    }
+
     // Order type, step, catalogue, plate type, pause before the refill, hint delay.
     public static IEnumerable<object[]> Refills() => new[]
     {

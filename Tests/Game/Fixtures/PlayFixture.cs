@@ -403,6 +403,14 @@ public sealed class PlayFixture : IDisposable
         return r;
     }
 
+    /// <summary>Runs a start-up loader in an empty world over the game's own resource folder.</summary>
+    public static void LoadFromGameResources(Action load)
+    {
+        GameStatics.ResetAll();
+        using var host = new HeadlessHost(null);
+        load();
+    }
+
     // ------------------------------------------------------------------ scratch pictures
 
     /// <summary>Every picture path the start-up loaders ask for.</summary>
@@ -414,7 +422,8 @@ public sealed class PlayFixture : IDisposable
             .Concat(Family("Room/Cake/bases/base_", 5))
             .Concat(Family("Room/Cake/bags/bag_", 5))
             .Concat(Family("Room/Plates/toppings/topping_", 7))
-            .Concat(Family("Room/Plates/decorations/decoration_", 13))
+            .Concat(Family("Room/Plates/decorations/decoration_", 7))
+            .Concat(Enumerable.Range(8, 5).Select(i => "Room/Plates/decorations/decoration_" + i))
             .Concat(Family("Room/Plates/cocktailBases/base_", 5))
             .Concat(Family("Room/Cocktail/cups/cup_", 5))
             .Concat(Family("Room/Plates/tubes/tube_", 6))
