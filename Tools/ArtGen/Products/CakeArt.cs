@@ -175,10 +175,10 @@ public static class CakeArt
     // ---------- sponge ----------
 
     /// <summary>The sponge: its whole body, of which the cup front hides everything below the rim.</summary>
-    public static void Sponge(SKCanvas c, int kind)
+    public static void Sponge(SKCanvas c, int kind, float bottom = 48)
     {
         var col = SpongeColours[kind];
-        float top = -26, bottom = 48, rx = 100;
+        float top = -26, rx = 100;
         SKPath body;
         switch (kind)
         {
@@ -213,9 +213,9 @@ public static class CakeArt
             var crumbs = kind == 2 ? Ink.Hex("5a3424") : kind == 3 ? Ink.Hex("fff0c8") : Ink.Darker(col, 0.14f);
             using var dot = Pens.Fill(crumbs);
             var rng = new Random(17 + kind);
-            for (int i = 0; i < 26; i++)
+            for (int i = 0; i < 26 + (int)(bottom - 48) / 3; i++)
             {
-                float x = rng.Next(-92, 92), y = rng.Next(-30, 40);
+                float x = rng.Next(-92, 92), y = rng.Next(-30, (int)bottom - 8);
                 if (kind == 2 || kind == 3) c.DrawOval(new SKRect(x - 4, y - 3, x + 4, y + 3), dot);
                 else c.DrawCircle(x, y, 2.2f, dot);
             }
