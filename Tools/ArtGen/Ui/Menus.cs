@@ -141,6 +141,31 @@ public sealed class Menus : IPictureSource
         Scenery.Vignette(c, W, H, 0.1f);
     }
 
+    // faint silhouettes of the three treats for the wall prints
+    static SKPath Cupcake()
+    {
+        var p = new SKPath();
+        p.MoveTo(-0.05f, 0); p.LineTo(0.05f, 0); p.LineTo(0.038f, 0.07f); p.LineTo(-0.038f, 0.07f); p.Close();
+        using var top = LevelTiles.Cloud(0, -0.005f, 0.04f);
+        return p.Op(top, SKPathOp.Union) ?? p;
+    }
+
+    static SKPath Glass()
+    {
+        var p = new SKPath();
+        p.MoveTo(-0.04f, -0.05f); p.LineTo(0.04f, -0.05f); p.LineTo(0.03f, 0.07f); p.LineTo(-0.03f, 0.07f); p.Close();
+        p.AddRect(new SKRect(0.012f, -0.1f, 0.024f, -0.05f));
+        return p;
+    }
+
+    static SKPath Cone()
+    {
+        var p = new SKPath();
+        p.MoveTo(-0.042f, -0.01f); p.LineTo(0.042f, -0.01f); p.LineTo(0, 0.09f); p.Close();
+        using var scoop = Circle(0, -0.03f, 0.042f);
+        return p.Op(scoop, SKPathOp.Union) ?? p;
+    }
+
     static void Balloons(SKCanvas c, float x, float y, int side)
     {
         var cols = side < 0 ? new[] { Hex(0xFF7FA8), Hex(0xFFD447), Hex(0x5CC3F2) } : new[] { Hex(0xB48BEA), Hex(0x7ED99A), Hex(0xFF9F45) };
@@ -260,9 +285,9 @@ public sealed class Menus : IPictureSource
             int kind = mode == 3 ? i % 4 : (i % 2 == 0 ? mode : 3);
             using var shape = kind switch
             {
-                0 => LevelTiles.Cloud(0, 0, 0.06f),
-                1 => Circle(0, 0, 0.06f),
-                2 => Heart(0, 0, 0.13f),
+                0 => Cupcake(),
+                1 => Glass(),
+                2 => Cone(),
                 _ => Star(0, 0, 0.07f, 0.035f),
             };
             Fill(c, shape, colsFaint[0]);
