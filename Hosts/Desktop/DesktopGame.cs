@@ -23,6 +23,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly Action<World> _buildScene;
+    private readonly GameSession _session;
     private readonly Log _log;
     private readonly SettingsStore _settings;
     private readonly Stopwatch _clock = new();
@@ -36,10 +37,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _stepped;
     private SdlEventWatch _events;
 
-    public DesktopGame(HostOptions options, Action<World> buildScene, Log log, SettingsStore settings)
+    /// <param name="session">the game's session (level start, autoplay, result); null for scenes without one</param>
+    public DesktopGame(HostOptions options, Action<World> buildScene, GameSession session, Log log, SettingsStore settings)
     {
         _options = options;
         _buildScene = buildScene;
+        _session = session;
         _log = log;
         _settings = settings;
         _graphics = new GraphicsDeviceManager(this)
@@ -63,6 +66,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     public World World { get; private set; }
+    /// <summary>Set when the game's session ended the run with a result (--exit-on-result): 0 a win, 3 a loss.</summary>
+    public int? ExitCode { get; private set; }
     public int FramesDrawn { get; private set; }
     public int LastDrawCalls => _batch?.DrawCalls ?? 0;
     public int LastQuads => _batch?.Quads ?? 0;
@@ -119,7 +124,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         HandleKeys();
         SyncBackBuffer();
-        _pointer = ReadPointer(_pointer);
+        var (pressed, at) = ReadPointer(_pointer);
+        // The game's session may hand the pointer to its autoplay bot.
+        _pointer = _session != null ? _session.NextPointer(World, _pointer, pressed, at) : PointerState.Next(_pointer, pressed, at);
         World.Current = World;
         World.Step(dt, _pointer);
         _stepped = true;
@@ -142,6 +149,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         World.EndFrame();
         FramesDrawn++;
+        if (_session != null)
+        {
+            _session.AfterFrame(World);
+            if (_session.ExitCode is int code && ExitCode == null)
+            {
+                Console.WriteLine(_session.ResultLine);
+                ExitCode = code;
+                Exit();
+            }
+        }
 
         if (_options.Frames is int frames && FramesDrawn == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
         if (_options.Frames is int last && FramesDrawn >= last)
@@ -217,39 +234,26 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Mouse and touch as one pointer: a touch wins while a finger is down, else the mouse.</summary>
-    private PointerState ReadPointer(PointerState previous)
+    private (bool Pressed, System.Numerics.Vector2 At) ReadPointer(PointerState previous)
     {
         var pp = GraphicsDevice.PresentationParameters;
         var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
-        bool pressed = false;
-        System.Numerics.Vector2 at = previous.Position;
+        // A press that came and went since the last frame still counts as a press now (and an up next frame).
+        int cx = 0, cy = 0;
+        bool quickPress = _events != null && _events.TakePress(out cx, out cy);
 
         var touches = TouchPanel.GetState();
         foreach (var t in touches)
         {
+            // Touch positions are in back-buffer pixels, which are the window's.
             if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
-            {
-                // Touch positions are in back-buffer pixels.
-                pressed = true;
-                at = box.WindowToView(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
-                break;
-            }
+                return (true, box.WindowToView(new System.Numerics.Vector2(t.Position.X, t.Position.Y)));
         }
-        if (!pressed)
-        {
-            // Window pixels; the back buffer is kept the window's size, so they need no further scaling.
-            var m = Mouse.GetState(Window);
-            pressed = m.LeftButton == ButtonState.Pressed;
-            int mx = m.X, my = m.Y;
-            // A press that came and went since the last frame still counts as a press now (and an up next frame).
-            if (_events != null && _events.TakePress(out int cx, out int cy) && !pressed && !previous.Held)
-            {
-                pressed = true;
-                mx = cx; my = cy;
-            }
-            at = box.WindowToView(new System.Numerics.Vector2(mx, my));
-        }
-        return PointerState.Next(previous, pressed, at);
+
+        var m = Mouse.GetState(Window);
+        if (m.LeftButton == ButtonState.Pressed) return (true, box.WindowToView(new System.Numerics.Vector2(m.X, m.Y)));
+        if (quickPress && !previous.Held) return (true, box.WindowToView(new System.Numerics.Vector2(cx, cy)));
+        return (false, box.WindowToView(new System.Numerics.Vector2(m.X, m.Y)));
     }
 
     protected override void UnloadContent()

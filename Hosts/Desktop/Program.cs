@@ -10,38 +10,46 @@ namespace Pimbo.Desktop;
 public static class Program
 {
     /// <summary>
-    /// The scene the window opens on without --diagnostics. The game's own scene is not composed yet, so for now
-    /// this is the engine's diagnostics scene; the game's builder goes here, and only here.
+    /// What the window shows without --diagnostics: the game, composed by its session (which also handles
+    /// --mode/--level, --autoplay and --exit-on-result). This is the one place to change it.
     /// </summary>
-    private static readonly Action<World> DefaultScene = Scenes.BuildDiagnostics;
+    private static (Action<World> Build, GameSession Session) DefaultScene(HostOptions options)
+    {
+        var session = new GameSession(options);
+        return (session.Build, session);
+    }
 
     public static int Main(string[] args)
     {
         HostOptions options;
         try { options = HostOptions.Parse(args); }
-        catch (OptionsException e)
-        {
-            Console.Error.WriteLine($"PimboCafe: {e.Message}");
-            return 2;
-        }
+        catch (OptionsException e) { return OptionsError(e); }
         if (options.Help) { Console.WriteLine(HostOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine(HostOptions.VersionText); return 0; }
         if (options.Headless)
         {
-            Console.Error.WriteLine("PimboCafe: --headless is not available in this build (the headless runner is not wired in)");
-            return 2;
+            try { return HeadlessRunner.Run(options); }
+            catch (OptionsException e) { return OptionsError(e); }
+            catch (ContentException e) { Console.Error.WriteLine($"PimboCafe: {e.Message}"); return 1; }
         }
-        return RunWindow(options, options.Diagnostics ? Scenes.BuildDiagnostics : DefaultScene);
+        var (build, session) = options.Diagnostics ? (Scenes.BuildDiagnostics, null) : DefaultScene(options);
+        return RunWindow(options, build, session);
     }
 
-    private static int RunWindow(HostOptions options, Action<World> scene)
+    private static int OptionsError(OptionsException e)
+    {
+        Console.Error.WriteLine($"PimboCafe: {e.Message}");
+        return 2;
+    }
+
+    private static int RunWindow(HostOptions options, Action<World> scene, GameSession session)
     {
         string folder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(folder);
         var settings = new SettingsStore(folder, log);
         try
         {
-            using var game = new DesktopGame(options, scene, log, settings);
+            using var game = new DesktopGame(options, scene, session, log, settings);
             game.Run();
             if (options.Frames != null)
             {
@@ -50,7 +58,7 @@ public static class Program
                 if (game.ScreenshotResult is var (w, h, colours))
                     Console.WriteLine($"PimboCafe: screenshot {options.Screenshot} {w}x{h}, {colours} distinct colours");
             }
-            return 0;
+            return game.ExitCode ?? 0;
         }
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
