@@ -50,6 +50,8 @@ public static class LevelScreen
         var clients = N("Clients", null, 0, 0, 0, "`mh_objClients`");
         var client = N("Client", null, 0, Screens.ClientY, Screens.ZCustomer,
             "`C_Client`; walks x 2.5 → 0 → −2.5; box collider 0.6 × 1.0 centred at local (0, 0.33), tag \"client\" (`mh_collider`)");
+        // after a win the last customer has walked out to the left with the product
+        if (m.Panel is 0 or 1) client.X = -2.5f;
         client.Add(
             N("Body", $"Room/Clients/client_{m.Look}/client_{m.Look}3", 0, 0.15f, 0, "`mh_body`"),
             N("Head", $"Room/Clients/client_{m.Look}/client_{m.Look}{(m.Panel == 2 ? 2 : m.Panel is 0 or 1 ? 1 : 0)}", 0, 0.555f, -0.1f, "`mh_head`"),

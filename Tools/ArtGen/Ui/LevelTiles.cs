@@ -138,10 +138,13 @@ public sealed class LevelTiles : IPictureSource
         for (int i = drips - 1; i >= 0; i--)
         {
             float a = x0 + i * w;
-            float len = dripLen * (0.6f + 0.4f * ((i * 7 + 3) % 5) / 4f);
-            p.CubicTo(a + w * 0.9f, y1, a + w * 0.8f, y1 + len, a + w * 0.6f, y1 + len);
-            p.CubicTo(a + w * 0.4f, y1 + len, a + w * 0.35f, y1, a + w * 0.1f, y1);
-            p.QuadTo(a, y1 - w * 0.05f, a - (i == 0 ? 0.1f : 0), y1);
+            float len = dripLen * (0.9f + 0.9f * ((i * 7 + 3) % 5) / 4f);
+            // a rounded drop hanging from the middle of each stretch of the band
+            p.LineTo(a + w * 0.86f, y1);
+            p.QuadTo(a + w * 0.74f, y1, a + w * 0.74f, y1 + len * 0.5f);
+            p.CubicTo(a + w * 0.74f, y1 + len * 1.12f, a + w * 0.26f, y1 + len * 1.12f, a + w * 0.26f, y1 + len * 0.5f);
+            p.QuadTo(a + w * 0.26f, y1, a + w * 0.14f, y1);
+            p.LineTo(a, y1);
         }
         p.LineTo(x0 - 0.1f, y1);
         p.Close();
