@@ -11,6 +11,7 @@ public static class Program
     {
         string which = args.Length > 0 ? args[0] : "all";
         if (which is "engine" or "all") EngineFrameBenchmark.Run();
+        if (which is "level" or "all") LevelBenchmark.Run();
         return 0;
     }
 }

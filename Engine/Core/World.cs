@@ -81,8 +81,14 @@ public sealed class World
 
     internal void QueueStart(Component c)
     {
-        if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        if (c.Started) return;
+        if (!_pendingStart.Contains(c)) _pendingStart.Add(c);
+        _startsQueued = true;
     }
+
+    // Components of inactive objects wait in the pending list; it is looked at again only when something was
+    // queued or became active, so a steady frame does no work (and allocates nothing) for them.
+    private bool _startsQueued;
 
     /// <summary>
     /// Ends scene composition: every "when created" callback runs, then every scene-start callback of the
@@ -145,7 +151,8 @@ public sealed class World
 
     private void RunPendingStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (!_startsQueued) return;
+        _startsQueued = false;
         Refresh();
         // Scene order, so start-up reads top to bottom like the scene.
         var batch = _pendingStart.ToArray();
@@ -182,8 +189,10 @@ public sealed class World
         foreach (var o in _sceneOrder) o.SceneIndex = idx++;
         var ups = new List<Component>();
         foreach (var o in _sceneOrder)
-            foreach (var c in o.Components)
-                if (HasUpdate(c.GetType())) ups.Add(c);
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++) if (HasUpdate(comps[i].GetType())) ups.Add(comps[i]);
+        }
         _updaters = ups.ToArray();
         _updaterCount = _updaters.Length;
         Physics.Rebuild(_sceneOrder);

@@ -43,11 +43,14 @@ public sealed class Physics
         var cols = new List<BoxCollider>();
         var bodies = new List<Rigidbody2D>();
         foreach (var o in sceneOrder)
-            foreach (var c in o.Components)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (c is BoxCollider b) cols.Add(b);
-                else if (c is Rigidbody2D r) bodies.Add(r);
+                if (comps[i] is BoxCollider b) cols.Add(b);
+                else if (comps[i] is Rigidbody2D r) bodies.Add(r);
             }
+        }
         _colliders = cols.ToArray();
         _bodies = bodies.ToArray();
     }

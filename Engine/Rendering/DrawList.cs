@@ -35,7 +35,11 @@ public sealed class DrawList
     internal void Rebuild(List<GameObject> sceneOrder)
     {
         var list = new List<SpriteRenderer>();
-        foreach (var o in sceneOrder) foreach (var c in o.Components) if (c is SpriteRenderer r) list.Add(r);
+        foreach (var o in sceneOrder)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++) if (comps[i] is SpriteRenderer r) list.Add(r);
+        }
         _renderers = list.ToArray();
         if (_items.Length < _renderers.Length) _items = new DrawItem[Math.Max(_renderers.Length, _items.Length * 2)];
     }
