@@ -20,7 +20,7 @@ public sealed class TableArt : IPictureSource
         for (int m = 0; m < 4; m++)
         {
             int mode = m;
-            yield return Pic("Ui/Level/table_tray_" + m, 0.86f, 0.26f, c => TableTray(c, mode));
+            yield return Pic("Ui/Level/table_tray_" + m, 0.94f, 0.26f, c => TableTray(c, mode));
             yield return Pic("Ui/Level/table_plate_" + m, 0.56f, 0.17f, c => TablePlate(c, mode));
         }
         yield return Pic("Ui/Level/serving_plate", 1.0f, 0.32f, ServingPlate);
@@ -31,31 +31,45 @@ public sealed class TableArt : IPictureSource
         yield return Pic("Ui/Tray/plate_long", 0.2f, 0.42f, Long);
     }
 
+    /// <summary>A serving tray seen from the front: two handles, a thick front lip, and a patterned floor.</summary>
     static void TableTray(SKCanvas c, int mode)
     {
         var t = Theme.ByMode[mode];
-        using var board = RoundRect(0, 0, 0.8f, 0.19f, 0.09f);
-        SoftShadow(c, board, 0.012f, 0.012f, 0.25f);
-        using (var rim = RoundRect(0, 0.012f, 0.8f, 0.19f, 0.09f)) Fill(c, rim, Darker(t.Main, 0.25f));
-        FillShader(c, board, Vertical(-0.1f, 0.1f, Lighter(t.Main, 0.2f), t.Main));
-        using var inner = RoundRect(0, -0.006f, 0.72f, 0.13f, 0.06f);
-        FillShader(c, inner, Vertical(-0.07f, 0.07f, Lighter(t.Light, 0.3f), t.Light));
-        if (mode == 3)
+        for (int side = -1; side <= 1; side += 2)
         {
-            // a rainbow rim for the mixed mode
-            for (int i = 0; i < Theme.Rainbow.Length; i++)
+            using var handle = RoundRect(side * 0.385f, -0.005f, 0.08f, 0.1f, 0.04f);
+            Blob(c, handle, t.Main, 0.007f, t.Ink, gloss: false);
+            using var hole = RoundRect(side * 0.395f, -0.005f, 0.03f, 0.05f, 0.015f);
+            Fill(c, hole, Darker(t.Main, 0.35f));
+        }
+        using var lip = RoundRect(0, 0.018f, 0.76f, 0.18f, 0.08f);
+        SoftShadow(c, lip, 0.01f, 0.012f, 0.28f);
+        Fill(c, lip, Darker(t.Main, 0.22f));
+        using var board = RoundRect(0, 0, 0.76f, 0.17f, 0.08f);
+        FillShader(c, board, Vertical(-0.09f, 0.09f, Lighter(t.Main, 0.25f), t.Main));
+        using var floor = RoundRect(0, -0.004f, 0.68f, 0.115f, 0.055f);
+        FillShader(c, floor, Vertical(-0.06f, 0.06f, Darker(t.Light, 0.04f), Lighter(t.Light, 0.4f)));
+        c.Save();
+        c.ClipPath(floor, SKClipOperation.Intersect, true);
+        var dotCols = mode == 3 ? Theme.Rainbow : new[] { Alpha(t.Main, 0.35f) };
+        for (int i = 0; i < 16; i++)
+        {
+            float x = -0.32f + i * 0.043f, y = -0.03f + (i % 2) * 0.05f;
+            if (mode == 0)
             {
-                using var dot = Circle(-0.34f + i * 0.136f, 0.078f, 0.012f);
-                Fill(c, dot, Theme.Rainbow[i]);
+                using var h = Heart(x, y, 0.022f);
+                Fill(c, h, Alpha(t.Main, 0.35f));
+            }
+            else
+            {
+                using var d = Circle(x, y, 0.007f);
+                Fill(c, d, mode == 3 ? Alpha(dotCols[i % dotCols.Length], 0.6f) : dotCols[0]);
             }
         }
-        else
-        {
-            using var dots = FillPaint(Alpha(SKColors.White, 0.8f));
-            for (int i = 0; i < 9; i++) c.DrawCircle(-0.32f + i * 0.08f, 0.078f, 0.008f, dots);
-        }
-        Stroke(c, board, t.Ink, 0.008f);
-        Stroke(c, inner, Alpha(t.Ink, 0.35f), 0.005f);
+        c.Restore();
+        Stroke(c, floor, Alpha(t.Ink, 0.3f), 0.005f);
+        using var edge = RoundRect(0, 0.006f, 0.76f, 0.18f, 0.08f);
+        Stroke(c, edge, t.Ink, 0.008f);
     }
 
     static void TablePlate(SKCanvas c, int mode)
