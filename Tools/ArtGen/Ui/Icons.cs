@@ -161,4 +161,70 @@ public static class Icons
         c.DrawCircle(cx - r * 0.35f, cy - r * 0.35f, r * 0.14f, d);
         p.Dispose();
     }
+
+    /// <summary>
+    /// The cafe's mascot: a cheerful cupcake with a face on its paper cup, waving one arm. Its feet stand
+    /// at cy + h/2.
+    /// </summary>
+    public static void Mascot(SKCanvas c, float cx, float cy, float h)
+    {
+        float s = h;
+        var ink = Hex(0x8A4B5C);
+        float cupTop = cy + 0.02f * s, foot = cy + 0.44f * s;
+        // feet and arms behind the cup
+        for (int side = -1; side <= 1; side += 2)
+        {
+            using var shoe = Ellipse(cx + side * 0.12f * s, foot + 0.02f * s, 0.075f * s, 0.04f * s);
+            Blob(c, shoe, Hex(0xFF7FA8), 0.012f * s, ink, gloss: false);
+        }
+        using (var armL = new SKPath())
+        {
+            armL.MoveTo(cx - 0.26f * s, cupTop + 0.16f * s);
+            armL.QuadTo(cx - 0.4f * s, cupTop + 0.2f * s, cx - 0.42f * s, cupTop + 0.32f * s);
+            OutlinedStroke(c, armL, Hex(0xFFE0C2), ink, 0.05f * s, 0.012f * s);
+        }
+        using (var armR = new SKPath())
+        {
+            // the waving arm
+            armR.MoveTo(cx + 0.26f * s, cupTop + 0.14f * s);
+            armR.QuadTo(cx + 0.42f * s, cupTop + 0.08f * s, cx + 0.45f * s, cupTop - 0.1f * s);
+            OutlinedStroke(c, armR, Hex(0xFFE0C2), ink, 0.05f * s, 0.012f * s);
+        }
+        using (var hand = Circle(cx + 0.45f * s, cupTop - 0.13f * s, 0.045f * s)) Blob(c, hand, Hex(0xFFE0C2), 0.012f * s, ink, shadow: false, gloss: false);
+        using (var hand = Circle(cx - 0.42f * s, cupTop + 0.34f * s, 0.045f * s)) Blob(c, hand, Hex(0xFFE0C2), 0.012f * s, ink, shadow: false, gloss: false);
+        // the pleated cup with the face
+        var cup = new SKPath();
+        cup.MoveTo(cx - 0.3f * s, cupTop);
+        cup.LineTo(cx + 0.3f * s, cupTop);
+        cup.LineTo(cx + 0.22f * s, foot);
+        cup.QuadTo(cx, foot + 0.03f * s, cx - 0.22f * s, foot);
+        cup.Close();
+        Blob(c, cup, Hex(0x8EDFC0), 0.016f * s, Hex(0x2F8A6A));
+        c.Save();
+        c.ClipPath(cup, SKClipOperation.Intersect, true);
+        using (var pleat = StrokePaint(Alpha(Hex(0x2F8A6A), 0.3f), 0.012f * s))
+            for (int i = -4; i <= 4; i++) c.DrawLine(cx + i * 0.066f * s, cupTop, cx + i * 0.05f * s, foot, pleat);
+        c.Restore();
+        Face(c, cx, cupTop + 0.2f * s, 0.36f * s, Hex(0x4A2A3A));
+        cup.Dispose();
+        // the frosting swirl, sprinkles and a cherry
+        using (var frost = new SKPath())
+        {
+            frost.AddOval(new SKRect(cx - 0.36f * s, cupTop - 0.2f * s, cx + 0.36f * s, cupTop + 0.06f * s));
+            frost.AddOval(new SKRect(cx - 0.26f * s, cupTop - 0.36f * s, cx + 0.26f * s, cupTop - 0.1f * s));
+            frost.AddOval(new SKRect(cx - 0.14f * s, cupTop - 0.48f * s, cx + 0.14f * s, cupTop - 0.26f * s));
+            using var merged = frost.Simplify() ?? frost;
+            Blob(c, merged, Hex(0xFF9FBE), 0.016f * s, ink);
+        }
+        LevelTiles.Sprinkles(c, new[] { SKColors.White, Hex(0xFFD447), Hex(0x5CC3F2), Hex(0x7ED99A) },
+            new[] { (cx - 0.22f * s, cupTop - 0.06f * s, 0.5f), (cx + 0.2f * s, cupTop - 0.08f * s, -0.6f), (cx - 0.06f * s, cupTop - 0.22f * s, 1.2f), (cx + 0.1f * s, cupTop - 0.3f * s, 0.2f), (cx + 0.02f * s, cupTop - 0.02f * s, -1.1f) },
+            0.06f * s, 0.02f * s);
+        using (var cherry = Circle(cx + 0.02f * s, cupTop - 0.54f * s, 0.07f * s)) Blob(c, cherry, Hex(0xE8365C), 0.014f * s, Hex(0x8E1F3C));
+        using (var stem = new SKPath())
+        {
+            stem.MoveTo(cx + 0.04f * s, cupTop - 0.6f * s);
+            stem.QuadTo(cx + 0.07f * s, cupTop - 0.7f * s, cx + 0.15f * s, cupTop - 0.72f * s);
+            Stroke(c, stem, Hex(0x5E8C3A), 0.018f * s);
+        }
+    }
 }

@@ -126,6 +126,9 @@ public sealed class Menus : IPictureSource
         // balloons tied to the flower pots, and little flowers along the pavement
         Balloons(c, -1.15f, 0.36f, -1);
         Balloons(c, 1.15f, 0.36f, 1);
+        // the mascot waves from the pavement
+        using (var shadow = Ellipse(1.47f, 0.63f, 0.16f, 0.03f)) Fill(c, shadow, Hex(0x3A2040, 40));
+        Icons.Mascot(c, 1.47f, 0.4f, 0.46f);
         for (int i = 0; i < 16; i++)
         {
             float x = -2.2f + i * 0.29f;
