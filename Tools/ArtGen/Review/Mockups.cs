@@ -96,7 +96,7 @@ Conventions:
 - Inside the products (layer order, the blender, the scoop, jam and topping plates, the cream bag) follow
   docs/art-products.md; the mock-ups stack them that way.
 - Firework sparks: the template carries `mm_firework` = `Ui/Sparks/spark_0` .. `spark_5`, scale 1, a 2D body with
-  gravity; `m_rangeX` 0.35 and `m_rangeY` 0.9 suit the 0.1-unit sparks.
+  gravity; suggested starting values `m_rangeX` 0.35 and `m_rangeY` 0.9 (mass 1, gravity scale 1), to be tuned by eye.
 
 ";
 
