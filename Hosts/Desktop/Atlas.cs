@@ -93,19 +93,19 @@ public sealed class AtlasEntry
 }
 
 /// <summary>
-/// Packs premultiplied pictures onto shared pages so a frame binds a handful of textures. Pages are 4096 square
-/// at most (every desktop GPU of the HiDef class takes that). Each picture gets a one-pixel border copied from its
-/// own edge, so filtering at its rim never reaches a neighbour.
+/// Packs premultiplied pictures onto shared pages so a frame binds a handful of textures. Each picture gets a
+/// one-pixel border copied from its own edge, so filtering at its rim never reaches a neighbour.
 /// </summary>
 /// <remarks>
 /// Pictures wait until the first upload and are then packed together, tallest first, which fills pages far better
 /// than packing them in the order they happen to load; the pages made then are cut to the height they fill.
-/// Pictures that arrive later go into what room is left, or onto a new page of full size. Pixels are sent to the
+/// Pictures that arrive later go into what room is left, or onto a new, smaller page. Pixels are sent to the
 /// device once; the atlas keeps no copy.
 /// </remarks>
 public sealed class TextureAtlas
 {
     public const int Border = 1;
+    public const int LatePageSize = 2048;
     private readonly List<AtlasPage> _pages = new();
     private readonly List<AtlasEntry> _waiting = new();
     private readonly int _pageSize;
@@ -178,7 +178,9 @@ public sealed class TextureAtlas
             if (page == null)
             {
                 // A picture larger than a page gets a page of its own size.
-                page = new AtlasPage(_pages.Count, Math.Max(_pageSize, bw), Math.Max(_pageSize, bh));
+                // Pages made after the first upload cannot be trimmed, so they are kept small.
+                int size = _uploadedOnce ? Math.Min(_pageSize, LatePageSize) : _pageSize;
+                page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh));
                 _pages.Add(page);
                 if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
             }

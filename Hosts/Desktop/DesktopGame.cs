@@ -54,7 +54,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
-            // Atlas pages are up to 4096 pixels square, beyond the Reach profile's 2048.
+            // Atlas pages are larger than the Reach profile's 2048.
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         // Our own limiter below keeps 60 a second even where vsync is ignored (virtual displays, some drivers),
@@ -84,7 +84,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _viewWidth = pp.BackBufferWidth > 0 ? pp.BackBufferWidth : DefaultWidth;
         _viewHeight = pp.BackBufferHeight > 0 ? pp.BackBufferHeight : DefaultHeight;
 
-        _atlas = new TextureAtlas();
+        // One large page holds all of our art, so a frame is one draw call; 8192 keeps it within the memory budget
+        // once trimmed, and old GPUs that cannot take it get 4096.
+        int pageSize = Math.Clamp(Sdl.MaxTextureSize() ?? 4096, 2048, 8192);
+        _atlas = new TextureAtlas(pageSize);
         _batch = new QuadBatch(GraphicsDevice, _atlas);
         var audio = MonoGameAudioDevice.Probe(_log);
         World = new World(new WorldServices

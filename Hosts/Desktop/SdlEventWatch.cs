@@ -35,19 +35,14 @@ internal sealed class SdlEventWatch
     public static SdlEventWatch TryStart(out string reason)
     {
         reason = null;
-        string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
-            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
-        foreach (var name in names)
+        if (!Sdl.TryGet("SDL_AddEventWatch", out var fn))
         {
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var fn)) continue;
-            var watch = new SdlEventWatch();
-            Marshal.GetDelegateForFunctionPointer<AddEventWatch>(fn)(watch._filter, IntPtr.Zero);
-            return watch;
+            reason = "SDL's event watch is not available";
+            return null;
         }
-        reason = "SDL's event watch is not available";
-        return null;
+        var watch = new SdlEventWatch();
+        Marshal.GetDelegateForFunctionPointer<AddEventWatch>(fn)(watch._filter, IntPtr.Zero);
+        return watch;
     }
 
     private int OnEvent(IntPtr userData, IntPtr e)
@@ -85,5 +80,39 @@ internal sealed class SdlEventWatch
         bool p = _pressed;
         _pressed = false;
         return p;
+    }
+}
+
+/// <summary>The SDL library MonoGame has loaded, for the few calls MonoGame does not pass on.</summary>
+internal static class Sdl
+{
+    public static bool TryGet(string export, out IntPtr fn)
+    {
+        fn = IntPtr.Zero;
+        string[] names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
+            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
+            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
+        foreach (var name in names)
+            if (NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)
+                && NativeLibrary.TryGetExport(lib, export, out fn)) return true;
+        return false;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Winapi)]
+    private delegate void GetIntegerv(uint name, out int value);
+
+    private const uint GlMaxTextureSize = 0x0D33;
+
+    /// <summary>The largest texture side the current OpenGL context takes; null when it cannot be asked.</summary>
+    public static int? MaxTextureSize()
+    {
+        if (!TryGet("SDL_GL_GetProcAddress", out var getProc)) return null;
+        var gl = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(getProc)("glGetIntegerv");
+        if (gl == IntPtr.Zero) return null;
+        Marshal.GetDelegateForFunctionPointer<GetIntegerv>(gl)(GlMaxTextureSize, out int size);
+        return size > 0 ? size : null;
     }
 }
