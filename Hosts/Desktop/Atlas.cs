@@ -32,11 +32,8 @@ public sealed class AtlasPage
         if (Texture == null)
         {
             if (trim) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
+            // Left uncleared: drawing samples only inside pictures and their borders, never the gaps between them.
             Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
-            // Start from transparent so nothing undefined shows between pictures.
-            var clear = new byte[Width * 4 * 64];
-            for (int y = 0; y < Height; y += 64)
-                Texture.SetData(0, new Rectangle(0, y, Width, Math.Min(64, Height - y)), clear, 0, Width * 4 * Math.Min(64, Height - y));
         }
         foreach (var (rect, pixels) in _pending) Texture.SetData(0, rect, pixels, 0, pixels.Length);
         _pending.Clear();
@@ -71,11 +68,13 @@ public sealed class AtlasEntry
         string name = Sprite?.Path ?? File;
         try
         {
-            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File));
+            // Decoded straight into the bordered layout the page wants, then premultiplied and bordered in place.
+            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File), TextureAtlas.Border);
             if (w != Width || h != Height)
                 throw new FormatException($"decoded size {w}x{h} differs from the header's {Width}x{Height}");
             Png.Premultiply(rgba);
-            Pixels = TextureAtlas.Extrude(w, h, rgba);
+            TextureAtlas.FillBorder(w, h, rgba);
+            Pixels = rgba;
         }
         catch (Exception e) when (e is FormatException or System.IO.IOException or UnauthorizedAccessException or System.IO.InvalidDataException)
         {
@@ -201,18 +200,28 @@ public sealed class TextureAtlas
     /// <summary>The picture with its edge pixels repeated once all round.</summary>
     internal static byte[] Extrude(int w, int h, byte[] rgba)
     {
-        int bw = w + 2 * Border, bh = h + 2 * Border;
-        var o = new byte[bw * bh * 4];
-        var src = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, w * h * 4));
-        var dst = MemoryMarshal.Cast<byte, uint>(o.AsSpan());
-        for (int y = 0; y < bh; y++)
-        {
-            var from = src.Slice(Math.Clamp(y - Border, 0, h - 1) * w, w);
-            var row = dst.Slice(y * bw, bw);
-            from.CopyTo(row.Slice(Border));
-            row.Slice(0, Border).Fill(from[0]);
-            row.Slice(Border + w).Fill(from[w - 1]);
-        }
+        int bw = w + 2 * Border;
+        var o = new byte[bw * (h + 2 * Border) * 4];
+        for (int y = 0; y < h; y++) Buffer.BlockCopy(rgba, y * w * 4, o, ((y + Border) * bw + Border) * 4, w * 4);
+        FillBorder(w, h, o);
         return o;
+    }
+
+    /// <summary>Fills the border of a bordered w×h picture (as laid out by <see cref="Extrude"/>) from its edge pixels.</summary>
+    internal static void FillBorder(int w, int h, byte[] bordered)
+    {
+        int bw = w + 2 * Border, bh = h + 2 * Border;
+        var px = MemoryMarshal.Cast<byte, uint>(bordered.AsSpan(0, bw * bh * 4));
+        for (int y = Border; y < Border + h; y++)
+        {
+            var row = px.Slice(y * bw, bw);
+            row.Slice(0, Border).Fill(row[Border]);
+            row.Slice(Border + w).Fill(row[Border + w - 1]);
+        }
+        for (int y = 0; y < Border; y++)
+        {
+            px.Slice(Border * bw, bw).CopyTo(px.Slice(y * bw, bw));
+            px.Slice((Border + h - 1) * bw, bw).CopyTo(px.Slice((Border + h + y) * bw, bw));
+        }
     }
 }

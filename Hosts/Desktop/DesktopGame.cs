@@ -104,7 +104,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.Current = World;
         _buildScene(World);
         World.Boot();
-        // Send everything the scene loaded now, not in the first frame.
+        // Decode, pack and send everything the scene loaded now, not in the first frame.
         _atlas.Upload(GraphicsDevice);
         long bytes = 0;
         var sizes = new System.Collections.Generic.List<string>();

@@ -15,7 +15,13 @@ public static class Png
     private static ReadOnlySpan<byte> Signature => new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     /// <summary>Decodes to straight (not premultiplied) RGBA, rows from the top.</summary>
-    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file)
+    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file) => Decode(file, 0);
+
+    /// <summary>
+    /// Decodes into a buffer <paramref name="border"/> pixels larger on every side, the picture in the middle and the
+    /// border left zero, so a caller that pads pictures needs no second copy.
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file, int border)
     {
         var s = file.AsSpan();
         if (s.Length < 8 || !s[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");
@@ -56,38 +62,40 @@ public static class Png
         if (!seenHeader) throw new FormatException("PNG has no header");
         if (type == 3 && palette == null) throw new FormatException("PNG uses a palette but has none");
 
-        byte[] raw;
         idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int bitsPerPixel = channels * depth;
+        int filterStride = Math.Max(1, bitsPerPixel / 8);
+        int outWidth = width + 2 * border;
+        if (interlace == 0 && type == 6 && depth == 8)
+        {
+            // The common case (our own art): rows are RGBA once unfiltered; they stream straight into place.
+            var rgba8 = new byte[outWidth * (height + 2 * border) * 4];
+            int rowBytes = width * 4;
+            var prev = new byte[rowBytes];
+            var row = new byte[rowBytes];
+            var filterByte = new byte[1];
+            for (int y = 0; y < height; y++)
+            {
+                try { z.ReadExactly(filterByte); z.ReadExactly(row); }
+                catch (EndOfStreamException) { throw new FormatException("PNG image data is truncated"); }
+                Unfilter(filterByte[0], row, prev, 4);
+                Buffer.BlockCopy(row, 0, rgba8, ((y + border) * outWidth + border) * 4, rowBytes);
+                (prev, row) = (row, prev);
+            }
+            return (width, height, rgba8);
+        }
+
+        byte[] raw;
         using (var outp = new MemoryStream())
         {
             z.CopyTo(outp);
             raw = outp.ToArray();
         }
-
-        int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
-        int bitsPerPixel = channels * depth;
-        int filterStride = Math.Max(1, bitsPerPixel / 8);
         var rgba = new byte[width * height * 4];
         int offset = 0;
-        if (interlace == 0 && type == 6 && depth == 8)
-        {
-            // The common case (our own art): rows are already RGBA once unfiltered.
-            int rowBytes = width * 4;
-            var prev = new byte[rowBytes];
-            var row = new byte[rowBytes];
-            for (int y = 0; y < height; y++)
-            {
-                if (offset + 1 + rowBytes > raw.Length) throw new FormatException("PNG image data is truncated");
-                byte filter = raw[offset];
-                Array.Copy(raw, offset + 1, row, 0, rowBytes);
-                offset += 1 + rowBytes;
-                Unfilter(filter, row, prev, 4);
-                Buffer.BlockCopy(row, 0, rgba, y * rowBytes, rowBytes);
-                (prev, row) = (row, prev);
-            }
-        }
-        else if (interlace == 0)
+        if (interlace == 0)
         {
             offset = DecodePass(raw, offset, width, height, bitsPerPixel, filterStride, (x, y, px) => Store(rgba, y * width + x, px, type, depth, palette, trns), type, depth);
         }
@@ -106,7 +114,10 @@ public static class Png
                     (x, y, px) => Store(rgba, (oy + y * sy) * width + ox + x * sx, px, type, depth, palette, trns), type, depth);
             }
         }
-        return (width, height, rgba);
+        if (border == 0) return (width, height, rgba);
+        var padded = new byte[outWidth * (height + 2 * border) * 4];
+        for (int y = 0; y < height; y++) Buffer.BlockCopy(rgba, y * width * 4, padded, ((y + border) * outWidth + border) * 4, width * 4);
+        return (width, height, padded);
     }
 
     private delegate void PixelSink(int x, int y, ReadOnlySpan<ushort> samples);
@@ -144,19 +155,33 @@ public static class Png
         return offset;
     }
 
-    private static void Unfilter(byte filter, byte[] row, byte[] prev, int stride)
+    private static void Unfilter(byte filter, byte[] rowArray, byte[] prevArray, int stride)
     {
+        var row = rowArray.AsSpan();
+        ReadOnlySpan<byte> prev = prevArray.AsSpan(0, row.Length);
+        int n = row.Length, first = Math.Min(stride, n);
         switch (filter)
         {
             case 0: break;
-            case 1: for (int i = stride; i < row.Length; i++) row[i] += row[i - stride]; break;
-            case 2: for (int i = 0; i < row.Length; i++) row[i] += prev[i]; break;
+            case 1:
+                for (int i = stride; i < n; i++) row[i] += row[i - stride];
+                break;
+            case 2:
+                for (int i = 0; i < n; i++) row[i] += prev[i];
+                break;
             case 3:
-                for (int i = 0; i < row.Length; i++) row[i] += (byte)(((i >= stride ? row[i - stride] : 0) + prev[i]) >> 1);
+                for (int i = 0; i < first; i++) row[i] += (byte)(prev[i] >> 1);
+                for (int i = stride; i < n; i++) row[i] += (byte)((row[i - stride] + prev[i]) >> 1);
                 break;
             case 4:
-                for (int i = 0; i < row.Length; i++)
-                    row[i] += Paeth(i >= stride ? row[i - stride] : (byte)0, prev[i], i >= stride ? prev[i - stride] : (byte)0);
+                // With nothing to the left, Paeth picks the byte above.
+                for (int i = 0; i < first; i++) row[i] += prev[i];
+                for (int i = stride; i < n; i++)
+                {
+                    int a = row[i - stride], b = prev[i], c = prev[i - stride];
+                    int pa = Math.Abs(b - c), pb = Math.Abs(a - c), pc = Math.Abs(a + b - 2 * c);
+                    row[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                }
                 break;
             default: throw new FormatException($"PNG row has unknown filter {filter}");
         }

@@ -43,4 +43,67 @@ public class PngTests
     {
         Assert.Throws<FormatException>(() => Png.Decode(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }));
     }
+
+    [Fact]
+    public void Decoding_with_a_border_puts_the_picture_in_the_middle()
+    {
+        var rgba = new byte[3 * 2 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i + 1);
+        var (w, h, padded) = Png.Decode(Png.Encode(3, 2, rgba), border: 2);
+        Assert.Equal((3, 2), (w, h));
+        Assert.Equal(7 * 6 * 4, padded.Length);
+        for (int y = 0; y < 6; y++)
+            for (int x = 0; x < 7; x++)
+            {
+                bool inside = x >= 2 && x < 5 && y >= 2 && y < 4;
+                int expected = inside ? rgba[((y - 2) * 3 + x - 2) * 4] : 0;
+                Assert.Equal(expected, padded[(y * 7 + x) * 4]);
+            }
+    }
+
+    // Formats our own art never uses, built by hand: colour type, depth, one row's samples, palette, transparency → RGBA of 2 pixels
+    [Theory]
+    [InlineData(0, 8, new byte[] { 0, 200 }, null, null, new byte[] { 0, 0, 0, 255, 200, 200, 200, 255 })]
+    [InlineData(0, 1, new byte[] { 0b0100_0000 }, null, null, new byte[] { 0, 0, 0, 255, 255, 255, 255, 255 })]
+    [InlineData(0, 16, new byte[] { 0x12, 0x34, 0xFF, 0xFF }, null, new byte[] { 0xFF, 0xFF }, new byte[] { 0x12, 0x12, 0x12, 255, 255, 255, 255, 0 })]
+    [InlineData(2, 8, new byte[] { 1, 2, 3, 4, 5, 6 }, null, null, new byte[] { 1, 2, 3, 255, 4, 5, 6, 255 })]
+    [InlineData(3, 2, new byte[] { 0b0001_0000 }, new byte[] { 9, 9, 9, 10, 20, 30, 40, 50, 60 }, new byte[] { 255, 128 }, new byte[] { 9, 9, 9, 255, 10, 20, 30, 128 })]
+    [InlineData(4, 8, new byte[] { 100, 50, 200, 25 }, null, null, new byte[] { 100, 100, 100, 50, 200, 200, 200, 25 })]
+    public void Other_colour_types_and_depths_decode(int type, int depth, byte[] samples, byte[] palette, byte[] trns, byte[] expected)
+    {
+        var (w, h, rgba) = Png.Decode(Build(2, 1, depth, type, samples, palette, trns));
+        Assert.Equal((2, 1), (w, h));
+        Assert.Equal(expected, rgba);
+    }
+
+    private static byte[] Build(int w, int h, int depth, int type, byte[] row, byte[] palette, byte[] trns)
+    {
+        var png = new System.IO.MemoryStream();
+        png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        void Chunk(string id, byte[] body)
+        {
+            var n = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(n, body.Length);
+            png.Write(n);
+            png.Write(System.Text.Encoding.ASCII.GetBytes(id));
+            png.Write(body);
+            png.Write(new byte[4]); // the decoder does not check CRCs
+        }
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), h);
+        header[8] = (byte)depth; header[9] = (byte)type;
+        Chunk("IHDR", header);
+        if (palette != null) Chunk("PLTE", palette);
+        if (trns != null) Chunk("tRNS", trns);
+        var raw = new System.IO.MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(raw, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            z.WriteByte(0);
+            z.Write(row);
+        }
+        Chunk("IDAT", raw.ToArray());
+        Chunk("IEND", Array.Empty<byte>());
+        return png.ToArray();
+    }
 }
