@@ -120,7 +120,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         // A frame the platform did not draw (a minimised window skips drawing) still ends before the next begins.
-        if (_stepped) { World.EndFrame(); _stepped = false; }
+        if (_stepped) { EndFrame(); _stepped = false; }
         double now = WaitForFrameSlot();
         float dt = (float)(now - _lastFrame);
         _lastFrame = now;
@@ -150,18 +150,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _batch.Draw(World.Drawing.Collect(), World.MainCamera.WorldToView);
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        World.EndFrame();
+        EndFrame();
         FramesDrawn++;
-        if (_session != null)
-        {
-            _session.AfterFrame(World);
-            if (_session.ExitCode is int code && ExitCode == null)
-            {
-                Console.WriteLine(_session.ResultLine);
-                ExitCode = code;
-                Exit();
-            }
-        }
 
         if (_options.Frames is int frames && FramesDrawn == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
         if (_options.Frames is int last && FramesDrawn >= last)
@@ -171,6 +161,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>End-of-frame waits and destruction, then the session's look at the result.</summary>
+    private void EndFrame()
+    {
+        World.EndFrame();
+        if (_session == null) return;
+        _session.AfterFrame(World);
+        if (_session.ExitCode is int code && ExitCode == null)
+        {
+            Console.WriteLine(_session.ResultLine);
+            ExitCode = code;
+            Exit();
+        }
     }
 
     /// <summary>Sleeps, then spins the last stretch, until a 60th of a second has passed since the last frame.</summary>
