@@ -1,0 +1,45 @@
+using Pimbo.Headless;
+using Xunit;
+
+namespace Pimbo.Tests.Hosts;
+
+public class HostOptionsTests
+{
+    [Theory]
+    [InlineData("--mode Cake --level 1", 0, 1)]
+    [InlineData("--mode icecream --level 16", 2, 16)]
+    [InlineData("--level 9 --mode Pimbo", 3, 9)]
+    public void A_level_to_start_in_is_read_as_the_player_numbers_it(string args, int mode, int level)
+    {
+        var o = HostOptions.Parse(args.Split(' '));
+        Assert.Equal(mode, o.Mode);
+        Assert.Equal(level, o.Level);
+    }
+
+    [Theory]
+    [InlineData("--mode Soup --level 1", "Cake, Cocktail, IceCream or Pimbo")]
+    [InlineData("--mode Cake --level 0", "from 1 to 16")]
+    [InlineData("--mode Cake --level 17", "from 1 to 16")]
+    [InlineData("--mode Cake --level two", "from 1 to 16")]
+    [InlineData("--mode Cake", "go together")]
+    [InlineData("--level 3", "go together")]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames 0", "from 1")]
+    [InlineData("--screenshot a.png", "needs --frames")]
+    [InlineData("--windowed --fullscreen", "cannot be used together")]
+    [InlineData("--seed x", "whole number")]
+    [InlineData("--colour pink", "unknown option")]
+    [InlineData("--diagnostics --autoplay", "cannot be combined")]
+    public void Bad_options_are_refused_with_a_clear_message(string args, string says)
+    {
+        var e = Assert.Throws<OptionsException>(() => HostOptions.Parse(args.Split(' ')));
+        Assert.Contains(says, e.Message);
+    }
+
+    [Fact]
+    public void Headless_runs_must_end_by_themselves()
+    {
+        var e = Assert.Throws<OptionsException>(() => HeadlessRunner.Run(HostOptions.Parse(new[] { "--headless" })));
+        Assert.Contains("--frames", e.Message);
+    }
+}
