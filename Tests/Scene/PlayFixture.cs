@@ -11,10 +11,12 @@ public sealed class Play : IDisposable
     public readonly HeadlessHost Host;
     public readonly GameSession Session;
     public readonly string DataDir;
+    private readonly bool _ownsData;
     private PointerState _previous;
 
     public Play(string mode, int level, bool autoplay, int seed = 1, string dataDir = null)
     {
+        _ownsData = dataDir == null;
         DataDir = dataDir ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-play-" + Guid.NewGuid().ToString("N"));
         var args = new System.Collections.Generic.List<string> { "--mode", mode, "--level", level.ToString(), "--exit-on-result", "--seed", seed.ToString() };
         if (autoplay) args.Add("--autoplay");
@@ -41,6 +43,7 @@ public sealed class Play : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { System.IO.Directory.Delete(DataDir, true); } catch (System.IO.IOException) { }
+        // A folder handed in belongs to the caller, who may boot the game on it again.
+        if (_ownsData) GameFixture.DeleteData(DataDir);
     }
 }

@@ -1,0 +1,61 @@
+using System.Linq;
+using Pimbo.Game;
+using Xunit;
+
+namespace Pimbo.Tests.Scene;
+
+public class LosingTests
+{
+    private const double Frame = 1.0 / 60;
+
+    [Theory]
+    [InlineData("Cake", 2, 0)]
+    [InlineData("Pimbo", 1, 4)]
+    public void An_idle_player_loses_once_two_seconds_after_the_sad_face_and_keeps_the_progress(string mode, int level, int stored)
+    {
+        using var p = new Play(mode, level, autoplay: false);
+        var s = new ScenePlayer(p);
+        int m = (int)C_GameLevel.me_gameMode;
+        C_db.f_Set(m, stored);
+        Assert.True(s.UntilOrdered());
+        s.TapCustomer();
+        double tappedAt = s.Now;
+        var client = s.Customer;
+        var sad = C_Client.md_clients[client.m_numberByType][2];
+        var timer = p.Refs.Timer;
+        int shotsBefore = UiShots(p);
+
+        Assert.True(p.Host.RunUntil(() => p.Refs.GameLevel.m_gameState == -1, timer.m_maxTime + 5));
+        double timeOut = s.Now;
+        Assert.InRange(timeOut - tappedAt, timer.m_maxTime - 3 * Frame, timer.m_maxTime + 3 * Frame);
+        Assert.Equal("0000", s.TimerDigits);
+        Assert.False(s.ResultShown);
+
+        // The head bobs down before the face turns sad.
+        Assert.True(p.Host.RunUntil(() => client.mh_head.Sprite == sad, 1f));
+        double sadAt = s.Now;
+        Assert.InRange(sadAt - timeOut, 0.1, 0.25);
+
+        int shown = 0;
+        double resultAt = -1;
+        bool was = false;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            p.Host.Frame();
+            if (s.ResultShown && !was) { shown++; if (resultAt < 0) resultAt = s.Now; }
+            was = s.ResultShown;
+        }
+        Assert.Equal(1, shown);
+        Assert.True(was);
+        Assert.InRange(resultAt - sadAt, 2.0, 2.0 + 0.25);
+        Assert.Equal(1, UiShots(p) - shotsBefore);
+        Assert.Equal("Audio/Lose", p.Host.Audio.Voices.Single(v => v.OneShotCount > 0).LastOneShot.Path);
+        Assert.True(p.Refs.ResultMenu.mh_butReplay.ActiveSelf);
+        Assert.False(p.Refs.ResultMenu.mh_butNextLevel.ActiveSelf);
+        Assert.False(p.Refs.GameLevel.mh_buttonPause.ActiveSelf);
+        Assert.Equal("0000", s.TimerDigits);
+        Assert.Equal(stored, C_db.f_Get(m));
+    }
+
+    private static int UiShots(Play p) => p.Host.Audio.Voices.Sum(v => v.OneShotCount);
+}
