@@ -12,11 +12,18 @@ public sealed class AudioSystem
 
     public IAudioDevice Device { get; private set; }
 
+    // Kept here as well as on the device, so a silent stand-in keeps the player's mute.
+    private float _listenerVolume = 1f;
+
     /// <summary>0 mutes everything, 1 is full volume.</summary>
     public float ListenerVolume
     {
-        get => Device.MasterVolume;
-        set => Guard(() => Device.MasterVolume = Math.Clamp(value, 0f, 1f));
+        get => _listenerVolume;
+        set
+        {
+            _listenerVolume = Math.Clamp(value, 0f, 1f);
+            Guard(() => Device.MasterVolume = _listenerVolume);
+        }
     }
 
     internal IVoice CreateVoice()
@@ -46,6 +53,6 @@ public sealed class AudioSystem
     private void Fail(Exception e)
     {
         if (!_warned) { _log.Warning($"sound device failed, playing silently from now on: {e.Message}"); _warned = true; }
-        Device = new SimulatedAudioDevice();
+        Device = new SimulatedAudioDevice { MasterVolume = _listenerVolume };
     }
 }

@@ -53,12 +53,13 @@ public class AudioTests
         var w = new World(new WorldServices { Log = log, AudioDevice = new BrokenDevice(), Assets = new FolderAssetSource(dir) });
         var src = new GameObject("au", null, w).AddComponent<AudioSource>();
         w.Boot();
+        w.Audio.ListenerVolume = 0f;          // the player muted; then the device fails
         src.Clip = w.Resources.LoadClip("Audio/A");
         src.Play();
-        w.Audio.ListenerVolume = 0f;
         src.Play();
         Assert.Equal(1, log.WarningCount);
         Assert.IsType<SimulatedAudioDevice>(w.Audio.Device);
+        Assert.Equal(0f, w.Audio.Device.MasterVolume); // the mute survives the fallback
         Directory.Delete(dir, true);
     }
 }

@@ -148,11 +148,7 @@ public class C_Cake : Component
             case 6:
                 mh_decoration.Sprite = mm_decorations[e];
                 f_SetDecoration();
-                mc_Client.f_ClearTable();
-                mc_TrayPlates.f_TurnOffPlates();
-                mc_Client.f_SetEndTable();
-                // The last customer can no longer fail once the cake is finished.
-                if (mc_GameLevel.f_CheckClientsCompleted()) mc_Timer.f_StopTimer();
+                ProductSteps.FinishOrder(mc_Client, mc_TrayPlates, mc_GameLevel, mc_Timer);
                 break;
         }
         f_Waiting(_levelNumber, _step);
@@ -343,23 +339,11 @@ public class C_Cake : Component
         C_OrderItem.m_isComleted = true;
     }
 
-    private IEnumerator<Wait> waitForCake(int _levelNumber, int _step)
-    {
-        C_GameLevel.m_isTrayFilling = true;
-        yield return Wait.Seconds(2f);
-        mc_TrayPlates.f_SetPlates(0, _levelNumber, _step);
-    }
+    private IEnumerator<Wait> waitForCake(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 0, _levelNumber, _step);
 
-    // The cake is set just above the customer's hands and settles into them; then the customer leaves.
     private IEnumerator<Wait> landingAnimation()
     {
         var h = mc_Client.f_GetHandsPosition();
-        var end = new Vector3(h.X + 0.2f, h.Y, h.Z);
-        var start = end + new Vector3(0f, 0.25f, 0f);
-        Transform.Position = start;
-        yield return Wait.Seconds(0.5f);
-        yield return Tween.Position(Transform, start, end, 2f);
-        f_ResetFilling();
-        mc_Client.f_GoOut(true);
+        return ProductSteps.Land(Transform, new Vector3(h.X + 0.2f, h.Y, h.Z), f_ResetFilling, mc_Client);
     }
 }

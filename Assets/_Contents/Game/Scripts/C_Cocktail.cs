@@ -167,11 +167,7 @@ public class C_Cocktail : Component
             case 6:
                 mh_fruit.Sprite = mm_fruits[e];
                 f_SetObj(2);
-                mc_Client.f_ClearTable();
-                mc_TrayPlates.f_TurnOffPlates();
-                mc_Client.f_SetEndTable();
-                // The last customer can no longer fail once the last ingredient is in.
-                if (mc_GameLevel.f_CheckClientsCompleted()) mc_Timer.f_StopTimer();
+                ProductSteps.FinishOrder(mc_Client, mc_TrayPlates, mc_GameLevel, mc_Timer);
                 break;
         }
         f_Waiting(_levelNumber, _step);
@@ -182,12 +178,7 @@ public class C_Cocktail : Component
         StartRoutine(nameof(waitForCocktail), waitForCocktail(_levelNumber, _step));
     }
 
-    IEnumerator<Wait> waitForCocktail(int _levelNumber, int _step)
-    {
-        C_GameLevel.m_isTrayFilling = true;
-        yield return Wait.Seconds(2f);
-        mc_TrayPlates.f_SetPlates(1, _levelNumber, _step);
-    }
+    IEnumerator<Wait> waitForCocktail(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 1, _levelNumber, _step);
 
     /// <summary>The tap on the blender: mixes only once a base is in (step 2 or later).</summary>
     public void f_MixCocktail(int _step)
@@ -508,12 +499,6 @@ public class C_Cocktail : Component
     IEnumerator<Wait> landingAnimation()
     {
         var h = mc_Client.f_GetHandsPosition();
-        var end = new Vector3(h.X + 0.2f, h.Y + 0.3f, -1f);
-        var start = new Vector3(h.X + 0.2f, h.Y + 0.3f + 0.25f, -1f);
-        Transform.Position = start;
-        yield return Wait.Seconds(0.5f);
-        yield return Tween.Position(Transform, start, end, 2f);
-        f_ResetFilling();
-        mc_Client.f_GoOut(true);
+        return ProductSteps.Land(Transform, new Vector3(h.X + 0.2f, h.Y + 0.3f, -1f), f_ResetFilling, mc_Client);
     }
 }

@@ -250,11 +250,7 @@ public class C_IceCream : Component
                 f_SetDecoration(3, slot);
                 if (_step == 12)
                 {
-                    mc_Client.f_ClearTable();
-                    mc_TrayPlates.f_TurnOffPlates();
-                    mc_Client.f_SetEndTable();
-                    // The last customer can no longer fail once the last decoration is in.
-                    if (mc_GameLevel.f_CheckClientsCompleted()) mc_Timer.StopAllRoutines();
+                    ProductSteps.FinishOrder(mc_Client, mc_TrayPlates, mc_GameLevel, mc_Timer);
                 }
                 break;
             }
@@ -267,12 +263,7 @@ public class C_IceCream : Component
         StartRoutine(nameof(waitForIceCream), waitForIceCream(_levelNumber, _step));
     }
 
-    IEnumerator<Wait> waitForIceCream(int _levelNumber, int _step)
-    {
-        C_GameLevel.m_isTrayFilling = true;
-        yield return Wait.Seconds(2f);
-        mc_TrayPlates.f_SetPlates(2, _levelNumber, _step);
-    }
+    IEnumerator<Wait> waitForIceCream(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 2, _levelNumber, _step);
 
     // ---------------------------------------------------------------- resets
 
@@ -639,12 +630,6 @@ public class C_IceCream : Component
     IEnumerator<Wait> landingAnimation()
     {
         var h = mc_Client.f_GetHandsPosition();
-        var end = new Vector3(h.X + 0.2f, h.Y + 0.1f, h.Z);
-        var start = new Vector3(h.X + 0.2f, h.Y + 0.1f + 0.25f, h.Z);
-        Transform.Position = start;
-        yield return Wait.Seconds(0.5f);
-        yield return Tween.Position(Transform, start, end, 2f);
-        f_ResetFilling();
-        mc_Client.f_GoOut(true);
+        return ProductSteps.Land(Transform, new Vector3(h.X + 0.2f, h.Y + 0.1f, h.Z), f_ResetFilling, mc_Client);
     }
 }
