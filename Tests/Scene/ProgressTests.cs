@@ -1,0 +1,93 @@
+using System.Collections.Generic;
+using System.IO;
+using Pimbo.Game;
+using Xunit;
+
+namespace Pimbo.Tests.Scene;
+
+/// <summary>The countdown, the clients counter and the stored progress, on the real scene.</summary>
+public class ProgressTests
+{
+    [Theory]
+    // mode, level as the player counts, digits at the start, digits 1.5 s after the first tap
+    [InlineData("Cake", 1, "0230", "0229")]
+    [InlineData("Cake", 2, "0220", "0219")]
+    [InlineData("IceCream", 16, "0600", "0559")]
+    [InlineData("Pimbo", 1, "0345", "0344")]
+    public void The_countdown_shows_the_levels_time_and_runs_only_from_the_first_tap(string mode, int level, string atStart, string afterTap)
+    {
+        using var p = new Play(mode, level, autoplay: false);
+        var s = new ScenePlayer(p);
+        Assert.Equal(atStart, s.TimerDigits);
+        Assert.True(s.UntilOrdered());
+        p.Host.RunSeconds(3f); // the customer waits to be tapped
+        Assert.Equal(atStart, s.TimerDigits);
+        Assert.Equal(0f, p.Refs.Timer.m_currentTime);
+
+        s.TapCustomer();
+        p.Host.RunSeconds(1.5f);
+        Assert.Equal(afterTap, s.TimerDigits);
+    }
+
+    [Theory]
+    [InlineData(1, "2 1 0")]
+    [InlineData(9, "4 3 2 1 0")]
+    public void The_clients_counter_counts_down_with_every_customer_served(int level, string expected)
+    {
+        using var p = new Play("Cake", level, autoplay: true);
+        var s = new ScenePlayer(p);
+        var shown = new List<int> { s.CounterShown };
+        int quota = p.Refs.GameLevel.f_GetMaxClients();
+        for (int i = 0; i < 600 * 60 && p.Session.ExitCode == null; i++)
+        {
+            p.Frame();
+            if (s.CounterShown == shown[^1]) continue;
+            shown.Add(s.CounterShown);
+            Assert.Equal(quota - C_GameLevel.m_clientsCompleted, s.CounterShown);
+        }
+        Assert.StartsWith("result: win", p.Session.ResultLine);
+        Assert.Equal(expected, string.Join(" ", shown));
+    }
+
+    [Theory]
+    // stored before, level won, stored after, the grid's two pages after a restart (M done, O open, L locked)
+    [InlineData(5, 3, 5, "MMMMMOLL", "LLLLLLLL")]
+    [InlineData(8, 9, 9, "MMMMMMMM", "MOLLLLLL")]
+    public void Progress_never_goes_down_and_the_grid_shows_it_after_a_restart(int stored, int won, int after, string page1, string page2)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pimbo-progress-" + System.Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var p = new Play("Cake", won, autoplay: true, dataDir: dir))
+            {
+                C_db.f_Set(0, stored);
+                Assert.True(p.UntilResult(600), "no result: " + p.World.Log.LastLine);
+                Assert.StartsWith("result: win", p.Session.ResultLine);
+                Assert.Equal(after, C_db.f_Get(0));
+            }
+
+            using var g = new GameFixture(dataDir: dir);
+            var s = new ScenePlayer(g);
+            g.Host.RunSeconds(0.5f);
+            Assert.Equal(new[] { after, 0, 0, 0 }, new[] { C_db.f_Get(0), C_db.f_Get(1), C_db.f_Get(2), C_db.f_Get(3) });
+            s.Do("play");
+            s.Do("cake");
+            Assert.Equal("grid", s.Screen);
+            Assert.Equal(page1, s.GridStates);
+            Assert.Equal("1 2 3 4 5 6 7 8", s.GridNumbers);
+            Assert.False(g.Refs.SelectLevels.mh_arrowLeft.ActiveSelf);
+
+            s.Do("right");
+            Assert.Equal(page2, s.GridStates);
+            Assert.Equal("9 10 11 12 13 14 15 16", s.GridNumbers);
+            Assert.True(g.Refs.SelectLevels.mh_arrowLeft.ActiveSelf);
+            Assert.False(g.Refs.SelectLevels.mh_arrowRight.ActiveSelf);
+
+            s.Do("left");
+            Assert.Equal(page1, s.GridStates);
+            Assert.Equal("1 2 3 4 5 6 7 8", s.GridNumbers);
+            Assert.True(g.Refs.SelectLevels.mh_arrowRight.ActiveSelf);
+        }
+        finally { GameFixture.DeleteData(dir); }
+    }
+}
