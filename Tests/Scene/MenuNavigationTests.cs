@@ -1,0 +1,92 @@
+using System;
+using Pimbo.Game;
+using Xunit;
+
+namespace Pimbo.Tests.Scene;
+
+/// <summary>Every screen change from the main menu on, pressed through the pointer on the real scene.</summary>
+public class MenuNavigationTests
+{
+    // What each screen shows, as ScenePlayer.Screen reads it.
+    private static string Shown(string screen) => screen switch
+    {
+        "pause" => "level+pause+dark",
+        "result" => "level+result+dark",
+        "grid2" => "grid",
+        _ when screen.StartsWith("level", StringComparison.Ordinal) => "level",
+        _ => screen,
+    };
+
+    [Theory]
+    // Walks of "move>screen"; levelN is level N as the player counts, grid2 the grid's second page.
+    [InlineData("play>modes menu>menu play>modes cake>grid types>modes cake>grid tile1>level1 pause>pause resume>level1 " +
+                "pause>pause replay>level1 pause>pause grid>grid tile1>level1 pause>pause modes>modes")]
+    [InlineData("play>modes cake>grid tile1>level1 win>result next>level2 win>result grid>grid tile3>level3")]
+    [InlineData("play>modes cake>grid tile1>level1 lose>result replay>level1 lose>result grid>grid tile1>level1")]
+    [InlineData("play>modes cake>grid tile2>grid right>grid2 tile9>grid2 left>grid tile1>level1")] // locked tiles stay shut
+    public void Each_press_leads_to_its_screen(string walk)
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        g.Host.RunSeconds(0.2f);
+        Assert.Equal("menu", s.Screen);
+        foreach (var pair in walk.Split(' '))
+        {
+            var (move, screen) = (pair.Split('>')[0], pair.Split('>')[1]);
+            string before = s.Screen;
+            if (move is "win" or "lose") s.Do(move);
+            else
+            {
+                s.Do(move, settle: false);
+                g.Host.RunSeconds(0.1f); // a button acts 0.13 s after its press, a screen changes only in the dark
+                Assert.True(before == s.Screen, $"{move}: {s.Screen} shown before its time");
+                s.Settle();
+            }
+            Assert.True(Shown(screen) == s.Screen, $"{move}: expected {Shown(screen)}, shown {s.Screen}");
+            if (screen.StartsWith("level", StringComparison.Ordinal))
+            {
+                Assert.Equal(C_Enums.GameMode.Cake, C_GameLevel.me_gameMode);
+                Assert.Equal(int.Parse(screen.Substring(5)) - 1, C_GameLevel.m_levelNumber);
+                Assert.True(g.Refs.GameLevel.mh_buttonPause.ActiveSelf);
+                Assert.Equal(0f, g.Refs.Timer.m_currentTime); // no customer tapped yet: a fresh or waiting countdown
+            }
+            if (screen.StartsWith("grid", StringComparison.Ordinal))
+            {
+                Assert.True(g.Refs.Select.mh_bg_selectType_0.ActiveSelf);
+                Assert.Equal(screen == "grid2", g.Refs.SelectLevels.mh_arrowLeft.ActiveSelf);
+                Assert.Equal(screen == "grid", g.Refs.SelectLevels.mh_arrowRight.ActiveSelf);
+            }
+        }
+    }
+
+    [Theory]
+    // presses of the sound button shown, listener volume after them
+    [InlineData(0, 1f)]
+    [InlineData(1, 0f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 0f)]
+    public void The_sound_button_mutes_and_unmutes_and_a_restart_has_sound(int presses, float volume)
+    {
+        string dir;
+        using (var g = new GameFixture())
+        {
+            dir = g.DataDir;
+            var s = new ScenePlayer(g);
+            g.Host.RunSeconds(0.2f);
+            for (int i = 0; i < presses; i++) s.Do("sound");
+            Assert.Equal(volume, g.World.Audio.ListenerVolume);
+            Assert.Equal(volume == 1f, g.Refs.MainMenu.mh_button_SoundOn.ActiveSelf);
+            Assert.Equal(volume == 0f, g.Refs.MainMenu.mh_button_SoundOff.ActiveSelf);
+            Assert.Equal("menu", s.Screen);
+        }
+        try
+        {
+            using var again = new GameFixture(dataDir: dir);
+            again.Host.RunSeconds(0.2f);
+            Assert.Equal(1f, again.World.Audio.ListenerVolume);
+            Assert.True(again.Refs.MainMenu.mh_button_SoundOn.ActiveSelf);
+            Assert.False(again.Refs.MainMenu.mh_button_SoundOff.ActiveSelf);
+        }
+        finally { GameFixture.DeleteData(dir); }
+    }
+}
