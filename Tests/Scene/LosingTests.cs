@@ -57,5 +57,26 @@ public class LosingTests
         Assert.Equal(stored, C_db.f_Get(m));
     }
 
+    [Fact]
+    public void Once_the_last_customers_product_is_finished_the_countdown_freezes_and_the_level_cannot_be_lost()
+    {
+        using var p = new Play("Cake", 1, autoplay: false);
+        var s = new ScenePlayer(p);
+        Assert.True(s.WithBot(() => C_GameLevel.m_clientsCompleted == 1 && s.Ordered, 120f));
+        s.TapCustomer();
+        Assert.True(s.BuildCake());
+        string frozen = s.TimerDigits;
+        float used = p.Refs.Timer.m_currentTime;
+
+        p.Host.RunSeconds(p.Refs.Timer.m_maxTime - used + 5f); // well past the end of the time
+        Assert.Equal(frozen, s.TimerDigits);
+        Assert.Equal(0, p.Refs.GameLevel.m_gameState);
+        Assert.False(s.ResultShown);
+
+        Assert.True(s.WithBot(() => s.ResultShown, 30f));
+        Assert.False(p.Refs.ResultMenu.mh_butReplay.ActiveSelf);
+        Assert.Equal(1, C_db.f_Get(0));
+    }
+
     private static int UiShots(Play p) => p.Host.Audio.Voices.Sum(v => v.OneShotCount);
 }
