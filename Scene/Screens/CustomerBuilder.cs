@@ -27,7 +27,7 @@ internal static class CustomerBuilder
         client.animationY = Curves.WalkBounce();
 
         // The bubble opens from its tail tip (its pivot), next to the head.
-        var bubble = Obj("Bubble", o, 0.24f, 0.64f, -0.3f); // its top stays inside the view
+        var bubble = Obj("Bubble", o, 0.3f, 0.67f, -0.3f);
         bubble.Transform.LocalScale = new Vector3(0, 0, 1);
         Renderer(bubble, "Ui/Level/bubble");
         client.mh_bubble = bubble;

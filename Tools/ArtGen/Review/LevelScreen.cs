@@ -55,7 +55,7 @@ public static class LevelScreen
         client.Add(
             N("Body", $"Room/Clients/client_{m.Look}/client_{m.Look}3", 0, 0.15f, 0, "`mh_body`"),
             N("Head", $"Room/Clients/client_{m.Look}/client_{m.Look}{(m.Panel == 2 ? 2 : m.Panel is 0 or 1 ? 1 : 0)}", 0, 0.555f, -0.1f, "`mh_head`"),
-            N("Hands", null, -0.2f, -0.1f, -0.2f, "`mh_objHands`: products land at hands + (0.2, …), centred on the customer"),
+            N("Hands", null, -0.2f, -0.1f, -1.3f, "`mh_objHands`: products land at hands + (0.2, …), centred on the customer, in front of the counter"),
             N("ClientCentre", null, 0, 0.35f, 0, "`mh_objClientCenter` (hint target)"));
         var bubble = N("Bubble", "Ui/Level/bubble", Screens.BubbleX, Screens.BubbleY, -0.3f,
             "`mh_bubble`; pivot at the tail tip, scale 0 → 1 opens it");
