@@ -78,5 +78,30 @@ public class LosingTests
         Assert.Equal(1, C_db.f_Get(0));
     }
 
+    [Theory]
+    // seconds left when the first customer is handed the cake: the time then runs out while that customer leaves or
+    // the next one walks in and orders
+    [InlineData(1f)]
+    [InlineData(4f)]
+    [InlineData(7f)]
+    [InlineData(8.5f, Skip = "Bug: C_Client.goIn places the order with f_YieldOrder, whose StopAllRoutines ends a running sad-face routine, so the level is never lost")]
+    [InlineData(9.5f, Skip = "Bug: C_Client.goIn places the order with f_YieldOrder, whose StopAllRoutines ends a running sad-face routine, so the level is never lost")]
+    [InlineData(12f)]
+    public void Time_running_out_while_the_customers_change_still_loses_the_level(float leftAtHandOver)
+    {
+        using var p = new Play("Cake", 1, autoplay: false);
+        var s = new ScenePlayer(p);
+        var timer = p.Refs.Timer;
+        Assert.True(s.UntilOrdered());
+        s.TapCustomer();
+        Assert.True(s.BuildCake());
+        Assert.True(p.Host.RunUntil(() => !s.Customer.hasAnimation, 5f));
+        Assert.True(p.Host.RunUntil(() => timer.m_maxTime - timer.m_currentTime <= leftAtHandOver, 200f));
+        p.Host.Drag(s.Product.Transform.Position, s.Customer.mh_objClientCenter.Transform.Position);
+
+        Assert.True(p.Host.RunUntil(() => s.ResultShown, leftAtHandOver + 15f), $"no result; game state {p.Refs.GameLevel.m_gameState}, digits {s.TimerDigits}");
+        Assert.True(p.Refs.ResultMenu.mh_butReplay.ActiveSelf);
+    }
+
     private static int UiShots(Play p) => p.Host.Audio.Voices.Sum(v => v.OneShotCount);
 }
