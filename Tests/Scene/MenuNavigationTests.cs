@@ -1,4 +1,5 @@
 using System;
+using Pimbo.Engine;
 using Pimbo.Game;
 using Xunit;
 
@@ -57,6 +58,23 @@ public class MenuNavigationTests
                 Assert.Equal(screen == "grid", g.Refs.SelectLevels.mh_arrowRight.ActiveSelf);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("quit", true, null)]
+    [InlineData("rate", false, GameConfig.GoRate)]
+    [InlineData("apps", false, GameConfig.GoPimbo)]
+    public void The_main_menus_corner_buttons_quit_or_open_their_store_page(string move, bool quits, string link)
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        var platform = (NullPlatform)g.Host.Platform;
+        g.Host.RunSeconds(0.2f);
+        s.Do(move);
+        Assert.Equal(quits, g.World.QuitRequested);
+        Assert.Equal(quits, platform.QuitCalled);
+        Assert.Equal(link, platform.LastUrl);
+        Assert.Equal("menu", s.Screen);
     }
 
     [Theory]

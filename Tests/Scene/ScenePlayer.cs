@@ -138,6 +138,9 @@ public sealed class ScenePlayer
         GameObject target = move switch
         {
             "play" => m.mh_objMenu.Find("ButtonPlay"),
+            "quit" => m.mh_objMenu.Find("TopLeft/ButtonQuit"),
+            "rate" => m.mh_objMenu.Find("TopRight/ButtonRate"),
+            "apps" => m.mh_objMenu.Find("BottomLeft/ButtonMoreApps"),
             "sound" => m.mh_button_SoundOn.ActiveSelf ? m.mh_button_SoundOn : m.mh_button_SoundOff,
             "menu" => sel.mh_buttonGoMenu,
             "types" => sel.mh_buttonSelectType,
