@@ -16,6 +16,8 @@ public class HintSceneTests
     [InlineData("bubble", "pause")]
     [InlineData("tray", "")]
     [InlineData("tray", "refused plate")]
+    [InlineData("product", "")]
+    [InlineData("product", "refused product")] // still in its end show
     public void The_first_hint_comes_after_the_idle_time_whatever_is_pressed_meanwhile(string waitingAt, string press)
     {
         using var p = new Play("Cake", 1, autoplay: false);
@@ -23,14 +25,20 @@ public class HintSceneTests
         var helper = p.Refs.Helper;
         var finger = helper.mh_objFinger;
         Assert.True(s.UntilOrdered());
-        if (waitingAt == "tray")
+        if (waitingAt != "bubble")
         {
             s.TapCustomer();
-            Assert.True(p.Host.RunUntil(() => finger.GameObject.ActiveSelf, 2f)); // the tray's hint starts counting
+            if (waitingAt == "product") Assert.True(s.BuildCake());
+            Assert.True(p.Host.RunUntil(() => finger.GameObject.ActiveSelf, 5f)); // the step's hint starts counting
         }
         Assert.True(finger.GameObject.ActiveSelf);
         double armed = s.Now;
-        Vector3 target = waitingAt == "tray" ? p.Refs.Tray.f_GetTrayPosition() : s.Customer.f_GetBubblePosition();
+        Vector3 target = waitingAt switch
+        {
+            "tray" => p.Refs.Tray.f_GetTrayPosition(),
+            "product" => p.Refs.Cake.f_GetCakePosition(),
+            _ => s.Customer.f_GetBubblePosition(),
+        };
 
         switch (press)
         {
@@ -43,6 +51,12 @@ public class HintSceneTests
                 Assert.True(s.UntilRefillShowsPlates());
                 s.PressAndPull(s.TouchablePlates.First().Transform.Position);
                 Assert.False(C_GameLevel.m_isObjectFollowing);
+                s.Release();
+                break;
+            case "refused product":
+                Assert.True(s.Customer.hasAnimation);
+                s.PressAndPull(s.Product.Transform.Position);
+                Assert.False(C_GameLevel.m_isOrderFollowing);
                 s.Release();
                 break;
         }
