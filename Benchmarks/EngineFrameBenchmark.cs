@@ -62,6 +62,14 @@ public static class EngineFrameBenchmark
             world.Drawing.Collect();
             world.EndFrame();
         });
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 2000; i++) world.Step(1f / 60f, default);
+        double step = sw.Elapsed.TotalMilliseconds * 1000 / 2000; sw.Restart();
+        for (int i = 0; i < 2000; i++) world.Drawing.Collect();
+        double collect = sw.Elapsed.TotalMilliseconds * 1000 / 2000; sw.Restart();
+        for (int i = 0; i < 2000; i++) world.EndFrame();
+        double end = sw.Elapsed.TotalMilliseconds * 1000 / 2000;
+        System.Console.WriteLine($"  mean µs per call: step {step:F1}, collect {collect:F1}, end {end:F1}");
         long a0 = System.GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 1000; i++) world.Step(1f / 60f, default);
         long a1 = System.GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 1000; i++) world.Drawing.Collect();
         long a2 = System.GC.GetAllocatedBytesForCurrentThread(); for (int i = 0; i < 1000; i++) world.EndFrame();

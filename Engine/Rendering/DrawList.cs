@@ -25,6 +25,9 @@ public sealed class DrawList
     private readonly World _world;
     private SpriteRenderer[] _renderers = Array.Empty<SpriteRenderer>();
     private DrawItem[] _items = new DrawItem[256];
+    private DrawItem[] _sorted = new DrawItem[256];
+    private ulong[] _keys = new ulong[256];
+    private int[] _order = new int[256];
     private static readonly Comparison<DrawItem> BackToFront = CompareBackToFront;
 
     internal DrawList(World world) { _world = world; }
@@ -41,7 +44,14 @@ public sealed class DrawList
             for (int i = 0; i < comps.Count; i++) if (comps[i] is SpriteRenderer r) list.Add(r);
         }
         _renderers = list.ToArray();
-        if (_items.Length < _renderers.Length) _items = new DrawItem[Math.Max(_renderers.Length, _items.Length * 2)];
+        if (_items.Length < _renderers.Length)
+        {
+            int size = Math.Max(_renderers.Length, _items.Length * 2);
+            _items = new DrawItem[size];
+            _sorted = new DrawItem[size];
+            _keys = new ulong[size];
+            _order = new int[size];
+        }
     }
 
     /// <summary>Collects and sorts what the current frame shows.</summary>
@@ -73,9 +83,33 @@ public sealed class DrawList
             item.SceneIndex = r.GameObject.SceneIndex;
         }
         Count = n;
-        // A cached Comparison over a span: sorting allocates nothing.
-        new Span<DrawItem>(_items, 0, n).Sort(BackToFront);
-        return new ReadOnlySpan<DrawItem>(_items, 0, n);
+        if (n > ushort.MaxValue || !SortByKeys(n))
+        {
+            // Too many to pack into keys (or sorting orders out of range): the general sort, same order.
+            new Span<DrawItem>(_items, 0, n).Sort(BackToFront);
+            return new ReadOnlySpan<DrawItem>(_items, 0, n);
+        }
+        return new ReadOnlySpan<DrawItem>(_sorted, 0, n);
+    }
+
+    /// <summary>
+    /// Sorts by one 64-bit key per item: depth (far first) in the high half, then sorting order, then the collection
+    /// index, which is scene order. Sorting plain numbers is several times faster than moving the items around.
+    /// </summary>
+    private bool SortByKeys(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            ref var it = ref _items[i];
+            if (it.Order < short.MinValue || it.Order > short.MaxValue) return false;
+            uint z = BitConverter.SingleToUInt32Bits(it.Z);
+            z = (z & 0x80000000u) != 0 ? ~z : z | 0x80000000u; // orders floats as unsigned integers
+            _keys[i] = ((ulong)~z << 32) | ((ulong)(ushort)(it.Order - short.MinValue) << 16) | (uint)i;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, n);
+        for (int i = 0; i < n; i++) _sorted[i] = _items[_order[i]];
+        return true;
     }
 
     private static int CompareBackToFront(DrawItem a, DrawItem b)
