@@ -61,6 +61,29 @@ public class GuardTests
     }
 
     [Fact]
+    public void A_plate_held_when_the_time_runs_out_goes_back_to_the_tray_unused()
+    {
+        using var p = new Play("Cake", 1, autoplay: false);
+        var s = new ScenePlayer(p);
+        Assert.True(s.UntilOrdered());
+        s.TapCustomer();
+        Assert.True(s.UntilPlatesOffered());
+        var plate = s.TouchablePlates.First();
+        var rest = plate.Transform.LocalPosition;
+        s.PressAndPull(plate.Transform.Position);
+        Assert.True(C_GameLevel.m_isObjectFollowing);
+        p.Host.MoveTo(s.Product.Transform.Position);
+        Assert.True(p.Host.RunUntil(() => p.Refs.GameLevel.m_gameState == -1, 200f));
+
+        s.Release();
+        Assert.Equal(0, C_GameLevel.m_step);
+        Assert.Equal(rest, plate.Transform.LocalPosition);
+        Assert.True(plate.GameObject.ActiveSelf);
+        Assert.Equal(-1, C_GameLevel.m_plateNumber);
+        Assert.True(s.UntilResult(5f));
+    }
+
+    [Fact]
     public void A_tap_on_a_waiting_customer_after_the_time_ran_out_is_ignored()
     {
         using var p = new Play("Cake", 1, autoplay: false);

@@ -60,6 +60,24 @@ public class MenuNavigationTests
         }
     }
 
+    [Fact]
+    public void After_the_last_level_only_the_grid_button_is_offered_and_it_opens_the_first_page()
+    {
+        using var p = new Play("Cake", 16, autoplay: false);
+        var s = new ScenePlayer(p);
+        C_db.f_Set(0, 15);
+        s.Do("win");
+        var result = p.Refs.ResultMenu;
+        Assert.False(result.mh_butNextLevel.ActiveSelf);
+        Assert.False(result.mh_butReplay.ActiveSelf);
+        Assert.Equal(result.Transform.Position.X, result.mh_butGoSelectLevel.Transform.Position.X, 3);
+        s.Do("grid");
+        Assert.Equal("grid", s.Screen);
+        Assert.Equal("MMMMMMMM", s.GridStates);
+        s.Do("right");
+        Assert.Equal("MMMMMMMM", s.GridStates);
+    }
+
     [Theory]
     [InlineData("quit", true, null)]
     [InlineData("rate", false, GameConfig.GoRate)]

@@ -58,6 +58,26 @@ public class MusicTests
     }
 
     [Fact]
+    public void A_pause_holds_the_footsteps_but_never_the_music()
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        foreach (var move in new[] { "play", "cake", "tile1" }) s.Do(move);
+        var steps = g.Host.Audio.Voices.Single(v => v.Clip?.Path == "Audio/Steps");
+        Assert.True(steps.IsPlaying); // the customer is still walking in
+        s.Do("pause");
+        var game = Voice(g, Game);
+        Assert.True(steps.IsPaused);
+        g.Host.RunSeconds(1f);
+        Assert.True(steps.IsPaused);
+        Assert.True(game.IsPlaying);
+        Assert.False(game.IsPaused);
+        s.Do("resume");
+        Assert.False(steps.IsPaused);
+        Assert.True(steps.IsPlaying);
+    }
+
+    [Fact]
     public void The_menu_music_plays_on_unchanged_through_the_selection_screens()
     {
         using var g = new GameFixture();
