@@ -49,7 +49,9 @@ public class MenuNavigationTests
                 Assert.Equal(C_Enums.GameMode.Cake, C_GameLevel.me_gameMode);
                 Assert.Equal(int.Parse(screen.Substring(5)) - 1, C_GameLevel.m_levelNumber);
                 Assert.True(g.Refs.GameLevel.mh_buttonPause.ActiveSelf);
-                Assert.Equal(0f, g.Refs.Timer.m_currentTime); // no customer tapped yet: a fresh or waiting countdown
+                // No customer tapped or served yet: a fresh or waiting countdown, the level's whole quota to serve.
+                Assert.Equal(0f, g.Refs.Timer.m_currentTime);
+                Assert.Equal(g.Refs.GameLevel.f_GetMaxClients(), s.CounterShown);
             }
             if (screen.StartsWith("grid", StringComparison.Ordinal))
             {
