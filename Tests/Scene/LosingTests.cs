@@ -84,8 +84,8 @@ public class LosingTests
     [InlineData(1f)]
     [InlineData(4f)]
     [InlineData(7f)]
-    [InlineData(8.5f, Skip = "Bug: C_Client.goIn places the order with f_YieldOrder, whose StopAllRoutines ends a running sad-face routine, so the level is never lost")]
-    [InlineData(9.5f, Skip = "Bug: C_Client.goIn places the order with f_YieldOrder, whose StopAllRoutines ends a running sad-face routine, so the level is never lost")]
+    [InlineData(8.5f)]
+    [InlineData(9.5f)]
     [InlineData(12f)]
     public void Time_running_out_while_the_customers_change_still_loses_the_level(float leftAtHandOver)
     {
@@ -101,6 +101,10 @@ public class LosingTests
 
         Assert.True(p.Host.RunUntil(() => s.ResultShown, leftAtHandOver + 15f), $"no result; game state {p.Refs.GameLevel.m_gameState}, digits {s.TimerDigits}");
         Assert.True(p.Refs.ResultMenu.mh_butReplay.ActiveSelf);
+        // Whoever was there when the time ran out looks sad; with 1 s left the served customer's happy reaction
+        // overlaps the sad one, and either face may stay.
+        var client = s.Customer;
+        if (leftAtHandOver > 3f) Assert.Same(C_Client.md_clients[client.m_numberByType][2], client.mh_head.Sprite);
     }
 
     private static int UiShots(Play p) => p.Host.Audio.Voices.Sum(v => v.OneShotCount);

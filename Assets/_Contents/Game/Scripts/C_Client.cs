@@ -161,6 +161,9 @@ public class C_Client : Component
     private GameObject productOf(int _orderType) =>
         _orderType == 0 ? mh_objCake : _orderType == 1 ? mh_objCocktail : mh_objIceCream;
 
+    /// <summary>The countdown ran out on this level: the customer is sad and the lose screen is on its way.</summary>
+    private bool HasFailed => mc_GameLevel.m_gameState == -1;
+
     private IEnumerator<Wait> goIn()
     {
         var p = Transform.Position;
@@ -176,12 +179,16 @@ public class C_Client : Component
         Transform.Position = end;
         mh_head.Transform.LocalPosition = new Vector3(0f, 0.555f, HeadZ);
         mh_body.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        // Time ran out on the way in: this customer stays sad and the lose screen follows; no order is taken, since
+        // taking one stops every routine here, the sad face's wait for the lose screen with them.
+        if (HasFailed) yield break;
         var bubble = StartRoutine(nameof(showBubble), showBubble());
         yield return Wait.Seconds(0.5f);
         // Placing the order stops every routine of this component. The bubble's tween lasts as long as this wait and
         // this routine steps first in a frame, so the bubble can still be a step short of open (and the table
         // products not yet given back their renderers): let it finish before the order is placed.
         yield return Wait.While(() => bubble.IsRunning);
+        if (HasFailed) yield break;
         f_YieldOrder();
         // This step carries on after the stop above, which only ends this routine at its next yield.
         mh_collider.Enabled = true;
@@ -330,6 +337,8 @@ public class C_Client : Component
         StopRoutines(nameof(walkingAnimation));
         C_Audio.f_StopLoop();
         if (mc_GameLevel.f_IncreaseClientsCompleted()) yield break;
+        // Time ran out while this customer walked away: the level is lost, so nobody else comes in.
+        if (HasFailed) yield break;
         mc_GameLevel.f_ResetLevel(3);
         f_SetNewClient();
         f_GoIn();
