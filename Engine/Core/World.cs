@@ -21,6 +21,7 @@ public sealed class World
     private readonly List<(GameObject obj, double at)> _delayedDestroy = new();
     private readonly List<GameObject> _destroyQueue = new();
     private Component[] _updaters = Array.Empty<Component>();
+    private readonly List<Component> _updaterScratch = new();
     private int _updaterCount;
     private bool _hierarchyChanged = true;
     private bool _composing = true;
@@ -187,16 +188,26 @@ public sealed class World
         foreach (var r in _roots) Walk(r);
         int idx = 0;
         foreach (var o in _sceneOrder) o.SceneIndex = idx++;
-        var ups = new List<Component>();
+        var ups = _updaterScratch;
+        ups.Clear();
         foreach (var o in _sceneOrder)
         {
             var comps = o.Components;
             for (int i = 0; i < comps.Count; i++) if (HasUpdate(comps[i].GetType())) ups.Add(comps[i]);
         }
-        _updaters = ups.ToArray();
+        // The frame loop walks this array while callbacks run, so it is replaced, never changed in place; most
+        // changes (sparks, say) add nothing with a per-frame callback and keep the array as it is.
+        if (!SameAs(ups, _updaters)) _updaters = ups.ToArray();
         _updaterCount = _updaters.Length;
         Physics.Rebuild(_sceneOrder);
         Drawing.Rebuild(_sceneOrder);
+    }
+
+    private static bool SameAs(List<Component> list, Component[] array)
+    {
+        if (list.Count != array.Length) return false;
+        for (int i = 0; i < array.Length; i++) if (!ReferenceEquals(list[i], array[i])) return false;
+        return true;
     }
 
     private void Walk(GameObject o)

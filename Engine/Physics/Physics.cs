@@ -7,8 +7,9 @@ namespace Pimbo.Engine;
 public sealed class Physics
 {
     private readonly World _world;
-    private BoxCollider[] _colliders = System.Array.Empty<BoxCollider>();
-    private Rigidbody2D[] _bodies = System.Array.Empty<Rigidbody2D>();
+    // Refilled when the hierarchy changes; reused, so adding a spark does not reallocate them.
+    private readonly List<BoxCollider> _colliders = new();
+    private readonly List<Rigidbody2D> _bodies = new();
 
     internal Physics(World world) { _world = world; }
 
@@ -24,7 +25,7 @@ public sealed class Physics
         hit = default;
         float best = float.PositiveInfinity;
         var cols = _colliders;
-        for (int i = 0; i < cols.Length; i++)
+        for (int i = 0; i < cols.Count; i++)
         {
             var c = cols[i];
             if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
@@ -40,25 +41,23 @@ public sealed class Physics
 
     internal void Rebuild(List<GameObject> sceneOrder)
     {
-        var cols = new List<BoxCollider>();
-        var bodies = new List<Rigidbody2D>();
+        _colliders.Clear();
+        _bodies.Clear();
         foreach (var o in sceneOrder)
         {
             var comps = o.Components;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is BoxCollider b) cols.Add(b);
-                else if (comps[i] is Rigidbody2D r) bodies.Add(r);
+                if (comps[i] is BoxCollider b) _colliders.Add(b);
+                else if (comps[i] is Rigidbody2D r) _bodies.Add(r);
             }
         }
-        _colliders = cols.ToArray();
-        _bodies = bodies.ToArray();
     }
 
     internal void Integrate(float dt)
     {
         var bodies = _bodies;
-        for (int i = 0; i < bodies.Length; i++)
+        for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             if (b.Enabled && b.GameObject.ActiveInHierarchy) b.Integrate(dt, Gravity2D);

@@ -23,7 +23,7 @@ public struct DrawItem
 public sealed class DrawList
 {
     private readonly World _world;
-    private SpriteRenderer[] _renderers = Array.Empty<SpriteRenderer>();
+    private readonly List<SpriteRenderer> _renderers = new(); // refilled when the hierarchy changes
     private DrawItem[] _items = new DrawItem[256];
     private DrawItem[] _sorted = new DrawItem[256];
     private ulong[] _keys = new ulong[256];
@@ -37,16 +37,15 @@ public sealed class DrawList
 
     internal void Rebuild(List<GameObject> sceneOrder)
     {
-        var list = new List<SpriteRenderer>();
+        _renderers.Clear();
         foreach (var o in sceneOrder)
         {
             var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++) if (comps[i] is SpriteRenderer r) list.Add(r);
+            for (int i = 0; i < comps.Count; i++) if (comps[i] is SpriteRenderer r) _renderers.Add(r);
         }
-        _renderers = list.ToArray();
-        if (_items.Length < _renderers.Length)
+        if (_items.Length < _renderers.Count)
         {
-            int size = Math.Max(_renderers.Length, _items.Length * 2);
+            int size = Math.Max(_renderers.Count, _items.Length * 2);
             _items = new DrawItem[size];
             _sorted = new DrawItem[size];
             _keys = new ulong[size];
@@ -60,7 +59,7 @@ public sealed class DrawList
         _world.EnsureSceneOrder();
         int n = 0;
         var rs = _renderers;
-        for (int i = 0; i < rs.Length; i++)
+        for (int i = 0; i < rs.Count; i++)
         {
             var r = rs[i];
             var s = r.Sprite;
