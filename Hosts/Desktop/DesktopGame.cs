@@ -75,10 +75,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public (int Width, int Height, int Colours)? ScreenshotResult { get; private set; }
     /// <summary>For --frames runs: bytes the game thread allocated per frame over the second half of the run.</summary>
     public long? BytesPerSteadyFrame { get; private set; }
+    /// <summary>Start-up and frame figures for the benchmarks (PIMBO_BENCH=1); null when not asked for.</summary>
+    public BenchProbe Bench { get; init; }
     private long _allocatedAtHalf;
 
     protected override void LoadContent()
     {
+        Bench?.Milestone("device");
         var pp = GraphicsDevice.PresentationParameters;
         // The view keeps the size and aspect it starts with; later resizes only letterbox it.
         _viewWidth = pp.BackBufferWidth > 0 ? pp.BackBufferWidth : DefaultWidth;
@@ -104,8 +107,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.Current = World;
         _buildScene(World);
         World.Boot();
+        Bench?.Milestone("scene");
         // Decode, pack and send everything the scene loaded now, not in the first frame.
         _atlas.Upload(GraphicsDevice);
+        Bench?.Milestone("atlas");
         long bytes = 0;
         var sizes = new System.Collections.Generic.List<string>();
         foreach (var p in _atlas.Pages) { bytes += 4L * p.Width * p.Height; sizes.Add($"{p.Width}x{p.Height}"); }
@@ -125,6 +130,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         float dt = (float)(now - _lastFrame);
         _lastFrame = now;
 
+        Bench?.UpdateStart();
         HandleKeys();
         SyncBackBuffer();
         var (pressed, at) = ReadPointer(_pointer);
@@ -132,6 +138,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _pointer = _session != null ? _session.NextPointer(World, _pointer, pressed, at) : PointerState.Next(_pointer, pressed, at);
         World.Current = World;
         World.Step(dt, _pointer);
+        Bench?.UpdateEnd();
         _stepped = true;
         if (World.QuitRequested) Exit();
         base.Update(gameTime);
@@ -142,6 +149,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Draw runs only after an Update has stepped the world, so each step is drawn and ended exactly once.
         if (!_stepped) return;
         _stepped = false;
+        Bench?.DrawStart();
         var device = GraphicsDevice;
         var pp = device.PresentationParameters;
         var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -150,7 +158,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         _batch.Draw(World.Drawing.Collect(), World.MainCamera.WorldToView);
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        Bench?.DrawEnd(_batch.DrawCalls);
+        Bench?.UpdateStart();
         EndFrame();
+        Bench?.UpdateEnd();
         FramesDrawn++;
 
         if (_options.Frames is int frames && FramesDrawn == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
@@ -161,6 +172,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        Bench?.PresentStart();
+        base.EndDraw(); // presents
+        Bench?.PresentEnd();
     }
 
     /// <summary>End-of-frame waits and destruction, then the session's look at the result.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.IO;
 using Microsoft.Xna.Framework.Graphics;
 using Pimbo.Engine;
@@ -21,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        long entered = Stopwatch.GetTimestamp();
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (OptionsException e) { return OptionsError(e); }
@@ -33,7 +35,7 @@ public static class Program
             catch (ContentException e) { Console.Error.WriteLine($"PimboCafe: {e.Message}"); return 1; }
         }
         var (build, session) = options.Diagnostics ? (Scenes.BuildDiagnostics, null) : DefaultScene(options);
-        return RunWindow(options, build, session);
+        return RunWindow(options, build, session, BenchProbe.FromEnvironment(options.Frames, entered));
     }
 
     private static int OptionsError(OptionsException e)
@@ -42,14 +44,16 @@ public static class Program
         return 2;
     }
 
-    private static int RunWindow(HostOptions options, Action<World> scene, GameSession session)
+    /// <param name="bench">start-up and frame figures for the benchmarks; null unless asked for</param>
+    private static int RunWindow(HostOptions options, Action<World> scene, GameSession session, BenchProbe bench)
     {
         string folder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(folder);
         var settings = new SettingsStore(folder, log);
         try
         {
-            using var game = new DesktopGame(options, scene, session, log, settings);
+            using var game = new DesktopGame(options, scene, session, log, settings) { Bench = bench };
+            bench?.Milestone("window");
             game.Run();
             if (options.Frames != null)
             {
@@ -57,6 +61,7 @@ public static class Program
                     + (game.BytesPerSteadyFrame is long b ? $"; {b} bytes allocated per steady frame" : ""));
                 if (game.ScreenshotResult is var (w, h, colours))
                     Console.WriteLine($"PimboCafe: screenshot {options.Screenshot} {w}x{h}, {colours} distinct colours");
+                foreach (string line in bench?.Report() ?? Array.Empty<string>()) Console.WriteLine(line);
             }
             return game.ExitCode ?? 0;
         }

@@ -1,0 +1,95 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pimbo.BareWindow;
+
+/// <summary>
+/// A 1280x720 MonoGame window that loads one PNG, draws it with a SpriteBatch and, once its first frame is
+/// presented, prints the milliseconds since the process started and exits. The game's start-up is judged against it.
+/// </summary>
+/// <remarks>BareWindow [PNG]; without an argument it takes the game's big play button from the repository.</remarks>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string png = args.Length > 0 ? args[0] : DefaultPicture();
+        if (png == null || !File.Exists(png))
+        {
+            Console.Error.WriteLine($"BareWindow: no picture at '{png ?? "Assets/_Contents/Game/Resources/Ui/Buttons/play_big.png"}'");
+            return 2;
+        }
+        using var game = new BareGame(png);
+        game.Run();
+        return 0;
+    }
+
+    /// <summary>The repository's play_big.png, found by walking up from the program's folder.</summary>
+    private static string DefaultPicture()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "Assets", "_Contents", "Game", "Resources", "Ui", "Buttons", "play_big.png");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+internal sealed class BareGame : Game
+{
+    private readonly string _png;
+    private SpriteBatch _batch;
+    private Texture2D _picture;
+    private bool _reported;
+
+    public BareGame(string png)
+    {
+        _png = png;
+        // The same window settings as the game's, so the two start the same way.
+        new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 1280,
+            PreferredBackBufferHeight = 720,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = "Bare window";
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        using var stream = File.OpenRead(_png);
+        _picture = Texture2D.FromStream(GraphicsDevice, stream);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Color.CornflowerBlue);
+        _batch.Begin();
+        _batch.Draw(_picture, new Vector2(100, 100), Color.White);
+        _batch.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw(); // presents
+        if (_reported) return;
+        _reported = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine($"BareWindow: first frame after {(long)sinceStart.TotalMilliseconds} ms");
+        Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        _picture?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}
