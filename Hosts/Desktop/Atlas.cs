@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -208,6 +209,7 @@ public sealed class TextureAtlas
     }
 
     /// <summary>Fills the border of a bordered w×h picture (as laid out by <see cref="Extrude"/>) from its edge pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void FillBorder(int w, int h, byte[] bordered)
     {
         int bw = w + 2 * Border, bh = h + 2 * Border;
