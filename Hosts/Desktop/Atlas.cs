@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pimbo.Engine;
@@ -28,14 +29,18 @@ public sealed class AtlasPage
 
     internal void Queue(Rectangle rect, byte[] pixels) => _pending.Add((rect, pixels));
 
+    /// <summary>Makes the page's texture, cut to the height it fills when <paramref name="trim"/>; once.</summary>
+    internal void MakeTexture(GraphicsDevice device, bool trim)
+    {
+        if (Texture != null) return;
+        if (trim) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
+        // Left uncleared: drawing samples only inside pictures and their borders, never the gaps between them.
+        Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
+    }
+
     internal void Upload(GraphicsDevice device, bool trim)
     {
-        if (Texture == null)
-        {
-            if (trim) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
-            // Left uncleared: drawing samples only inside pictures and their borders, never the gaps between them.
-            Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
-        }
+        MakeTexture(device, trim);
         foreach (var (rect, pixels) in _pending) Texture.SetData(0, rect, pixels, 0, pixels.Length);
         _pending.Clear();
     }
@@ -62,6 +67,19 @@ public sealed class AtlasEntry
     internal Sprite Sprite { get; }
     /// <summary>A PNG still to be decoded, or null when the pixels came with the entry.</summary>
     internal string File { get; }
+    private Task _decoding;
+
+    /// <summary>Starts decoding the file on the thread pool, so it overlaps whatever start-up does meanwhile.</summary>
+    internal void StartDecoding() => _decoding = Task.Run(Decode);
+
+    /// <summary>Waits for the decoding, if any; throws <see cref="ContentException"/> naming a broken picture.</summary>
+    internal void FinishDecoding()
+    {
+        if (_decoding == null) return;
+        var decoding = _decoding;
+        _decoding = null;
+        decoding.GetAwaiter().GetResult();
+    }
 
     /// <summary>Decodes, premultiplies and borders the picture; throws <see cref="ContentException"/> naming it.</summary>
     internal void Decode()
@@ -83,12 +101,17 @@ public sealed class AtlasEntry
         }
     }
 
+    /// <summary>Gives the picture its place; its pixels follow with <see cref="QueuePixels"/> once decoded.</summary>
     internal void Place(AtlasPage page, int x, int y)
     {
         Page = page; X = x; Y = y;
-        page.Queue(new Rectangle(x - TextureAtlas.Border, y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
-        Pixels = null;
         if (Sprite != null) { Sprite.Texture = page; Sprite.Source = (x, y, Width, Height); }
+    }
+
+    internal void QueuePixels()
+    {
+        Page.Queue(new Rectangle(X - TextureAtlas.Border, Y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+        Pixels = null;
     }
 }
 
@@ -140,33 +163,43 @@ public sealed class TextureAtlas
     }
 
     /// <summary>
-    /// Takes a picture by file: it is decoded, premultiplied and bordered when the atlas packs, all waiting files at
-    /// once on every core, so start-up does not decode them one by one.
+    /// Takes a picture by file: it starts decoding (premultiplied and bordered) on the thread pool at once, while the
+    /// scene goes on loading, and is packed with the others at the first upload; so start-up neither decodes the
+    /// pictures one by one nor waits for them before it must.
     /// </summary>
     public AtlasEntry AddFile(string file, Sprite sprite)
     {
         if (sprite.Width <= 0 || sprite.Height <= 0) throw new ArgumentException($"a picture needs a positive size, not {sprite.Width}x{sprite.Height}");
         var e = new AtlasEntry(file, sprite);
+        e.StartDecoding();
         _waiting.Add(e);
         return e;
     }
 
-    /// <summary>Decodes waiting files, then places every waiting picture, tallest first.</summary>
+    /// <summary>Waits for the waiting files to decode, then places every waiting picture, tallest first.</summary>
     public void Pack()
     {
         if (_waiting.Count == 0) return;
-        var files = _waiting.FindAll(e => e.File != null && e.Pixels == null);
-        if (files.Count > 0)
+        FinishDecoding(_waiting);
+        foreach (var e in PlaceWaiting()) e.QueuePixels();
+    }
+
+    /// <summary>Waits for every decoding among <paramref name="entries"/>; then throws for a broken picture, the same one every time.</summary>
+    private static void FinishDecoding(List<AtlasEntry> entries)
+    {
+        ContentException first = null;
+        foreach (var e in entries)
         {
-            try { System.Threading.Tasks.Parallel.ForEach(files, e => e.Decode()); }
-            catch (AggregateException a) when (a.InnerException is ContentException first)
-            {
-                // Name one broken picture, the same one every time.
-                foreach (var e in a.InnerExceptions)
-                    if (e is ContentException c && string.CompareOrdinal(c.Message, first.Message) < 0) first = c;
-                throw first;
-            }
+            try { e.FinishDecoding(); }
+            catch (ContentException c) when (first == null || string.CompareOrdinal(c.Message, first.Message) < 0) { first = c; }
+            catch (ContentException) { }
         }
+        if (first != null) throw first;
+    }
+
+    /// <summary>Places the waiting pictures by their sizes alone, tallest first; returns them, the list emptied.</summary>
+    private List<AtlasEntry> PlaceWaiting()
+    {
         _waiting.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
         foreach (var e in _waiting)
         {
@@ -186,15 +219,23 @@ public sealed class TextureAtlas
             }
             e.Place(page, px + Border, py + Border);
         }
+        var placed = new List<AtlasEntry>(_waiting);
         _waiting.Clear();
+        return placed;
     }
 
     /// <summary>Packs what waits and sends it to the device; cheap when nothing waits.</summary>
     public void Upload(GraphicsDevice device)
     {
         if (_waiting.Count == 0 && _uploadedOnce) return;
-        Pack();
-        for (int i = 0; i < _pages.Count; i++) if (_pages[i].HasPending) _pages[i].Upload(device, trim: !_uploadedOnce);
+        bool trim = !_uploadedOnce;
+        // Places depend on sizes alone, so new pages get their textures (slow for a large page) while the pictures
+        // are still decoding.
+        var placed = PlaceWaiting();
+        for (int i = 0; i < _pages.Count; i++) _pages[i].MakeTexture(device, trim);
+        FinishDecoding(placed);
+        foreach (var e in placed) e.QueuePixels();
+        for (int i = 0; i < _pages.Count; i++) if (_pages[i].HasPending) _pages[i].Upload(device, trim);
         _uploadedOnce = true;
     }
 
