@@ -11,7 +11,7 @@ public class AudioTests
     public void Simulated_sources_follow_their_clips_through_play_pause_resume_stop_and_loop()
     {
         using var f = new EngineFixture();
-        TestFiles.Wav(Path.Combine(f.Folder, "Audio", "Half.wav"), 0.5f);
+        ScratchFiles.Write(f.Folder, "Audio/Half.wav", ScratchFiles.Wav(0.5f));
         var src = f.Add<Probe>("au").GameObject.AddComponent<AudioSource>();
         f.Boot();
         src.Clip = f.World.Resources.LoadClip("Audio/Half");
@@ -49,7 +49,7 @@ public class AudioTests
     {
         var log = new Log(null, console: false);
         var dir = Path.Combine(Path.GetTempPath(), "pimbo-audio-" + Guid.NewGuid().ToString("N"));
-        TestFiles.Wav(Path.Combine(dir, "Audio", "A.wav"), 0.1f);
+        ScratchFiles.Write(dir, "Audio/A.wav", ScratchFiles.Wav(0.1f));
         var w = new World(new WorldServices { Log = log, AudioDevice = new BrokenDevice(), Assets = new FolderAssetSource(dir) });
         var src = new GameObject("au", null, w).AddComponent<AudioSource>();
         w.Boot();

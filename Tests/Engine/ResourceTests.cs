@@ -36,7 +36,7 @@ public class ResourceTests
     public void Sprites_are_known_by_their_header_with_metadata_and_loaded_once()
     {
         using var f = new EngineFixture();
-        TestFiles.Png(Path.Combine(f.Folder, "Room", "a.png"), 300, 120);
+        ScratchFiles.PngHeader(Path.Combine(f.Folder, "Room", "a.png"), 300, 120);
         File.WriteAllText(Path.Combine(f.Folder, "sprite-meta.json"), "{ \"Room/a\": { \"ppu\": 256, \"pivot\": [0.5, 0] } }");
         var s = f.World.Resources.LoadSprite("Room/a");
         Assert.Equal((300, 120), (s.Width, s.Height));
@@ -49,7 +49,7 @@ public class ResourceTests
     public void Clips_know_their_length()
     {
         using var f = new EngineFixture();
-        TestFiles.Wav(Path.Combine(f.Folder, "Audio", "Click.wav"), seconds: 0.5f);
+        ScratchFiles.Write(f.Folder, "Audio/Click.wav", ScratchFiles.Wav(0.5f, 44100, silent: false));
         Assert.Equal(0.5f, f.World.Resources.LoadClip("Audio/Click").Length, 3);
     }
 
@@ -61,32 +61,5 @@ public class ResourceTests
         File.WriteAllText(Path.Combine(f.Folder, "Room", "bad.png"), "this is not a picture at all, honestly");
         var e = Assert.Throws<ContentException>(() => f.World.Resources.LoadSprite("Room/bad"));
         Assert.Contains("Room/bad", e.Message);
-    }
-}
-
-/// <summary>Tiny valid files for fixtures.</summary>
-public static class TestFiles
-{
-    /// <summary>A PNG signature and IHDR with the given size (the engine reads only the header).</summary>
-    public static void Png(string file, int w, int h)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var b = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), w);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), h);
-        b[24] = 8; b[25] = 6;
-        File.WriteAllBytes(file, b);
-    }
-
-    public static void Wav(string file, float seconds, int rate = 44100)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        int samples = (int)(seconds * rate);
-        using var w = new BinaryWriter(File.Create(file));
-        w.Write("RIFF"u8); w.Write(36 + samples * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(samples * 2);
-        for (int i = 0; i < samples; i++) w.Write((short)(Math.Sin(i * 0.05) * 8000));
     }
 }

@@ -439,52 +439,7 @@ public sealed class PlayFixture : IDisposable
     public static string MakeResourceFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "pimbo-play-" + Guid.NewGuid().ToString("N"));
-        var png = TinyPng();
-        foreach (var path in PicturePaths())
-        {
-            string file = Path.Combine(dir, path.Replace('/', Path.DirectorySeparatorChar) + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, png);
-        }
+        ScratchFiles.Pictures(dir, PicturePaths());
         return dir;
-    }
-
-    /// <summary>A valid 1x1 opaque white PNG.</summary>
-    public static byte[] TinyPng()
-    {
-        using var ms = new MemoryStream();
-        ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
-        Chunk(ms, "IHDR", new byte[] { 0, 0, 0, 1, 0, 0, 0, 1, 8, 6, 0, 0, 0 });
-        using (var raw = new MemoryStream())
-        {
-            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
-                z.Write(new byte[] { 0, 255, 255, 255, 255 }); // filter byte, then one RGBA pixel
-            Chunk(ms, "IDAT", raw.ToArray());
-        }
-        Chunk(ms, "IEND", Array.Empty<byte>());
-        return ms.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        WriteBigEndian(s, (uint)data.Length);
-        s.Write(typeBytes);
-        s.Write(data);
-        WriteBigEndian(s, Crc(typeBytes.Concat(data).ToArray()));
-    }
-
-    private static void WriteBigEndian(Stream s, uint v) =>
-        s.Write(new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v });
-
-    private static uint Crc(byte[] bytes)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in bytes)
-        {
-            c ^= b;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-        }
-        return c ^ 0xFFFFFFFFu;
     }
 }

@@ -359,54 +359,9 @@ public sealed class ProductFixture : IDisposable
 
     private static void WriteCatalogPictures(string folder)
     {
-        var png = OnePixelPng();
         var paths = new List<string>();
         foreach (var p in ToppingPrefixes) for (int v = 0; v < 5; v++) paths.Add(p + v);
         foreach (var p in DecorationPrefixes) for (int v = 0; v < 3; v++) paths.Add(p + v);
-        foreach (var path in paths)
-        {
-            string file = Path.Combine(folder, path.Replace('/', Path.DirectorySeparatorChar) + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file));
-            File.WriteAllBytes(file, png);
-        }
-    }
-
-    /// <summary>A complete, valid 1x1 white RGBA picture.</summary>
-    private static byte[] OnePixelPng()
-    {
-        using var ms = new MemoryStream();
-        ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
-        Chunk(ms, "IHDR", new byte[] { 0, 0, 0, 1, 0, 0, 0, 1, 8, 6, 0, 0, 0 });
-        using (var raw = new MemoryStream())
-        {
-            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true)) z.Write(new byte[] { 0, 255, 255, 255, 255 });
-            Chunk(ms, "IDAT", raw.ToArray());
-        }
-        Chunk(ms, "IEND", Array.Empty<byte>());
-        return ms.ToArray();
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        WriteBigEndian(s, (uint)data.Length);
-        s.Write(typeBytes);
-        s.Write(data);
-        uint crc = 0xFFFFFFFFu;
-        foreach (var b in typeBytes) crc = Crc(crc, b);
-        foreach (var b in data) crc = Crc(crc, b);
-        WriteBigEndian(s, crc ^ 0xFFFFFFFFu);
-    }
-
-    private static uint Crc(uint crc, byte b)
-    {
-        crc ^= b;
-        for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-        return crc;
-    }
-
-    private static void WriteBigEndian(Stream s, uint v)
-    {
-        s.WriteByte((byte)(v >> 24)); s.WriteByte((byte)(v >> 16)); s.WriteByte((byte)(v >> 8)); s.WriteByte((byte)v);
+        ScratchFiles.Pictures(folder, paths);
     }
 }

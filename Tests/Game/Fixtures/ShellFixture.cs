@@ -402,8 +402,7 @@ public static class TestResources
     private static readonly Lazy<string> _folder = new(Write);
     public static string Folder => _folder.Value;
 
-    private static readonly byte[] Png = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAQAAAC1HAwCAAAAC0lEQVR42mNkYAAAAAYAAjCB0C8AAAAASUVORK5CYII=");
+    private static readonly byte[] Png = ScratchFiles.OnePixelPng;
 
     private static string Write()
     {
@@ -420,24 +419,7 @@ public static class TestResources
         return root;
     }
 
-    private static void File(string root, string relative, byte[] bytes)
-    {
-        var path = Path.Combine(root, relative.Replace('/', Path.DirectorySeparatorChar));
-        Directory.CreateDirectory(Path.GetDirectoryName(path));
-        System.IO.File.WriteAllBytes(path, bytes);
-    }
+    private static void File(string root, string relative, byte[] bytes) => ScratchFiles.Write(root, relative, bytes);
 
-    /// <summary>8-bit mono PCM at 8 kHz, silent.</summary>
-    private static byte[] Wav(float seconds)
-    {
-        int samples = (int)(8000 * seconds);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8.ToArray()); w.Write(36 + samples); w.Write("WAVE"u8.ToArray());
-        w.Write("fmt "u8.ToArray()); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(8000); w.Write(8000);
-        w.Write((short)1); w.Write((short)8);
-        w.Write("data"u8.ToArray()); w.Write(samples); w.Write(Enumerable.Repeat((byte)128, samples).ToArray());
-        w.Flush();
-        return ms.ToArray();
-    }
+    private static byte[] Wav(float seconds) => ScratchFiles.Wav(seconds);
 }
