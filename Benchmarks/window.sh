@@ -1,32 +1,48 @@
 #!/usr/bin/env bash
-# window.sh [N] [--no-build]: start-up of the game's window against a bare MonoGame window that draws one sprite.
+# window.sh [N] [--no-build] [--ready-to-run]: start-up of the game's window against a bare MonoGame window that
+# draws one sprite.
 #
-# Builds both in Release, then, on one virtual display (xvfb-run, 1280x720x24, Mesa software GL), runs each N times
+# Builds both in Release (with --ready-to-run: publishes both, compiled ahead of time, into a scratch folder), then, on one virtual display (xvfb-run, 1280x720x24, Mesa software GL), runs each N times
 # (default 7), alternating, after one unrecorded warm-up run of each. Each run prints the milliseconds from process
 # start to its first presented frame: the game's main menu (PimboCafe --frames 1 with PIMBO_BENCH=1, a fresh data folder each
-# time) and BareWindow. Prints every run, the medians and their ratio; the target is within 2x.
+# time) and BareWindow. Prints every run, the medians and their ratio; the target is within 2x. With PIMBO_BENCH=1 the
+# game also prints where its start-up went and how long the JIT took; run it by hand to see that.
 #
 # Frame costs during autoplay are measured by the game itself, e.g.
 #   PIMBO_BENCH=1 ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x720x24" \
 #     dotnet Hosts/Desktop/bin/Release/net10.0/PimboCafe.dll --mode Cake --level 16 --autoplay --frames 3600 --data-dir "$(mktemp -d)"
 set -euo pipefail
 
-runs=7; build=1
+runs=7; build=1; r2r=0
 for a in "$@"; do
   case "$a" in
     --no-build) build=0;;
-    -h|--help) sed -n '2,12p' "$0"; exit 0;;
+    --ready-to-run) r2r=1;;
+    -h|--help) sed -n '2,14p' "$0"; exit 0;;
     *[!0-9]*|"") echo "window.sh: unknown argument $a (see --help)" >&2; exit 2;;
     *) runs=$a;;
   esac
 done
 (( runs >= 1 )) || { echo "window.sh: N must be at least 1" >&2; exit 2; }
 root=$(cd "$(dirname "$0")/.." && pwd)
-game="$root/Hosts/Desktop/bin/Release/net10.0/PimboCafe.dll"
-bare="$root/Benchmarks/BareWindow/bin/Release/net10.0/BareWindow.dll"
+game="${PIMBO_WINDOW_SH_GAME:-$root/Hosts/Desktop/bin/Release/net10.0/PimboCafe.dll}"
+bare="${PIMBO_WINDOW_SH_BARE:-$root/Benchmarks/BareWindow/bin/Release/net10.0/BareWindow.dll}"
 
 if [[ -z "${PIMBO_WINDOW_SH_DISPLAY:-}" ]]; then
   command -v xvfb-run >/dev/null || { echo "window.sh: xvfb-run is missing (apt-get install xvfb)" >&2; exit 2; }
+  if (( r2r )); then
+    # Published apart (its own bin and obj), so the repository's builds are left as they are.
+    out=$(mktemp -d)
+    trap 'rm -rf "$out"' EXIT
+    rid=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
+    for p in Hosts/Desktop Benchmarks/BareWindow; do
+      dotnet publish "$root/$p" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -v q -nologo \
+        --artifacts-path "$out/artifacts" -o "$out/$(basename "$p")" >/dev/null
+    done
+    env PIMBO_WINDOW_SH_DISPLAY=1 PIMBO_WINDOW_SH_GAME="$out/Desktop/PimboCafe.dll" PIMBO_WINDOW_SH_BARE="$out/BareWindow/BareWindow.dll" \
+      xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp" "$0" "$runs" --no-build
+    exit
+  fi
   if (( build )); then
     dotnet build -c Release -v q -nologo "$root/Hosts/Desktop" >/dev/null
     dotnet build -c Release -v q -nologo "$root/Benchmarks/BareWindow" >/dev/null
@@ -44,7 +60,7 @@ first_frame() {
   local out
   case "$1" in
     game) mkdir "$scratch/$2"; out=$(PIMBO_BENCH=1 dotnet "$game" --frames 1 --data-dir "$scratch/$2" </dev/null);;
-    bare) out=$(dotnet "$bare" </dev/null);;
+    bare) out=$(dotnet "$bare" "$root/Assets/_Contents/Game/Resources/Ui/Buttons/play_big.png" </dev/null);;
   esac
   sed -n 's/^\(PimboCafe\|BareWindow\): first frame after \([0-9]*\) ms$/\2/p' <<<"$out" | head -n 1 | grep . \
     || { echo "window.sh: $1 reported no first frame; its output was:" >&2; echo "$out" >&2; exit 1; }

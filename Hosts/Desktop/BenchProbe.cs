@@ -105,7 +105,7 @@ public sealed class BenchProbe
         var steps = new StringBuilder("PimboCafe: start-up steps (ms since process start):");
         foreach (var (name, at) in _milestones)
             steps.Append(CultureInfo.InvariantCulture, $" {name} {sinceStart - Ms(now - at):F0},");
-        steps.Append(CultureInfo.InvariantCulture, $" first frame {sinceStart:F0}");
+        steps.Append(CultureInfo.InvariantCulture, $" first frame {sinceStart:F0} (update {Ms(_updateTicks):F0}, draw {Ms(_drawTicks):F0}, present {Ms(now - _presentStartedAt):F0}); JIT {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms for {System.Runtime.JitInfo.GetCompiledMethodCount()} methods");
         Console.WriteLine(steps.ToString());
         _milestones.Clear();
     }
