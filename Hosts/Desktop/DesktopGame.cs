@@ -93,6 +93,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _atlas = new TextureAtlas(pageSize);
         _batch = new QuadBatch(GraphicsDevice, _atlas);
         var audio = MonoGameAudioDevice.Probe(_log);
+        Bench?.Milestone("probe");
         World = new World(new WorldServices
         {
             Log = _log,
@@ -106,6 +107,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         });
         World.Current = World;
         _buildScene(World);
+        Bench?.Milestone("build");
         World.Boot();
         Bench?.Milestone("scene");
         // Decode, pack and send everything the scene loaded now, not in the first frame.

@@ -61,39 +61,11 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         set { try { SoundEffect.MasterVolume = Math.Clamp(value, 0f, 1f); } catch (Exception e) { Fail("setting the volume", e); } }
     }
 
-    public object LoadClip(string path, WavData wav)
-    {
-        try
-        {
-            byte[] pcm;
-            if (wav.BitsPerSample == 16)
-            {
-                pcm = MemoryMarshal.TryGetArray(wav.Samples, out var seg) && seg.Offset == 0 && seg.Count == seg.Array.Length
-                    ? seg.Array : wav.Samples.ToArray();
-            }
-            else
-            {
-                // MonoGame takes 16-bit PCM only; 8-bit samples are unsigned around 128.
-                var src = wav.Samples.Span;
-                pcm = new byte[src.Length * 2];
-                for (int i = 0; i < src.Length; i++)
-                {
-                    short s = (short)((src[i] - 128) << 8);
-                    pcm[i * 2] = (byte)s;
-                    pcm[i * 2 + 1] = (byte)(s >> 8);
-                }
-            }
-            int frame = 2 * wav.Channels;
-            int count = pcm.Length - pcm.Length % frame;
-            if (count == 0) return null;
-            return new SoundEffect(pcm, 0, count, wav.SampleRate, wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, 0);
-        }
-        catch (Exception e)
-        {
-            Fail($"loading '{path}'", e);
-            return null;
-        }
-    }
+    /// <summary>
+    /// Keeps the samples and makes the device's buffer on first play: start-up then only pays for the sounds it
+    /// plays at once (the menu music), not for all of them.
+    /// </summary>
+    public object LoadClip(string path, WavData wav) => new LazySound(this, path, wav);
 
     public IVoice CreateVoice()
     {
@@ -122,7 +94,7 @@ public sealed class MonoGameVoice : IVoice
         Try("playing", () =>
         {
             DisposeMain();
-            if (clip?.Handle is not SoundEffect effect) return;
+            if ((clip?.Handle as LazySound)?.Effect is not SoundEffect effect) return;
             _main = effect.CreateInstance();
             _main.IsLooped = loop;
             _main.Volume = Math.Clamp(volume, 0f, 1f);
@@ -134,7 +106,7 @@ public sealed class MonoGameVoice : IVoice
     {
         Try("playing a one-shot", () =>
         {
-            if (clip?.Handle is not SoundEffect effect) return;
+            if ((clip?.Handle as LazySound)?.Effect is not SoundEffect effect) return;
             var shot = effect.CreateInstance();
             shot.Volume = Math.Clamp(volume, 0f, 1f);
             shot.Play();
@@ -217,5 +189,64 @@ public sealed class MonoGameVoice : IVoice
     {
         try { a(); }
         catch (Exception e) { _device.Fail(what, e); }
+    }
+}
+
+/// <summary>A clip's samples, turned into a MonoGame sound the first time it is played.</summary>
+internal sealed class LazySound
+{
+    private readonly MonoGameAudioDevice _device;
+    private readonly string _path;
+    private WavData _wav;
+    private SoundEffect _effect;
+
+    public LazySound(MonoGameAudioDevice device, string path, WavData wav) { _device = device; _path = path; _wav = wav; }
+
+    /// <summary>The device's sound, made on first use; null when the clip has no samples or the device refused it.</summary>
+    public SoundEffect Effect
+    {
+        get
+        {
+            if (_effect != null || _wav == null) return _effect;
+            var wav = _wav;
+            _wav = null; // made once, whatever happens
+            try
+            {
+                var channels = wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+                int frame = 2 * wav.Channels;
+                if (wav.BitsPerSample == 16 && MemoryMarshal.TryGetArray(wav.Samples, out var seg))
+                {
+                    // The file's own bytes, read in place.
+                    int count = seg.Count - seg.Count % frame;
+                    if (count > 0) _effect = new SoundEffect(seg.Array, seg.Offset, count, wav.SampleRate, channels, 0, 0);
+                }
+                else
+                {
+                    var pcm = To16Bit(wav);
+                    int count = pcm.Length - pcm.Length % frame;
+                    if (count > 0) _effect = new SoundEffect(pcm, 0, count, wav.SampleRate, channels, 0, 0);
+                }
+            }
+            catch (Exception e)
+            {
+                _device.Fail($"loading '{_path}'", e);
+            }
+            return _effect;
+        }
+    }
+
+    /// <summary>MonoGame takes 16-bit PCM only; 8-bit samples are unsigned around 128.</summary>
+    private static byte[] To16Bit(WavData wav)
+    {
+        if (wav.BitsPerSample == 16) return wav.Samples.ToArray();
+        var src = wav.Samples.Span;
+        var pcm = new byte[src.Length * 2];
+        for (int i = 0; i < src.Length; i++)
+        {
+            short s = (short)((src[i] - 128) << 8);
+            pcm[i * 2] = (byte)s;
+            pcm[i * 2 + 1] = (byte)(s >> 8);
+        }
+        return pcm;
     }
 }
