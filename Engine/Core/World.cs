@@ -155,18 +155,21 @@ public sealed class World
         if (!_startsQueued) return;
         _startsQueued = false;
         Refresh();
-        // Scene order, so start-up reads top to bottom like the scene.
-        var batch = _pendingStart.ToArray();
-        Array.Sort(batch, (a, b) => a.GameObject.SceneIndex.CompareTo(b.GameObject.SceneIndex));
-        foreach (var c in batch)
+        // Scene order, so start-up reads top to bottom like the scene. Sorted in place: nothing is allocated.
+        _pendingStart.Sort(BySceneIndex);
+        // A start may activate more objects; their components join the end of the list and start in this pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
         {
+            var c = _pendingStart[i];
             if (c.Started || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy || !c.Awoken) continue;
             c.Started = true;
-            _pendingStart.Remove(c);
             Call(c, c.RunStart, "Start");
         }
-        _pendingStart.RemoveAll(c => c.Started || c.GameObject.IsDestroyed);
+        _pendingStart.RemoveAll(IsStartedOrGone);
     }
+
+    private static readonly Comparison<Component> BySceneIndex = (a, b) => a.GameObject.SceneIndex.CompareTo(b.GameObject.SceneIndex);
+    private static readonly Predicate<Component> IsStartedOrGone = c => c.Started || c.GameObject.IsDestroyed;
 
     private void Call(Component c, Action a, string what)
     {
@@ -276,7 +279,7 @@ public sealed class World
             RemoveAll(o);
         }
         _destroyQueue.Clear();
-        _pendingStart.RemoveAll(c => c.GameObject.IsDestroyed);
+        _pendingStart.RemoveAll(IsStartedOrGone);
         _hierarchyChanged = true;
     }
 
