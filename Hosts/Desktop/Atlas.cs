@@ -69,12 +69,16 @@ public sealed class AtlasEntry
     internal string File { get; }
     private Task _decoding;
 
-    /// <summary>Starts decoding the file on the thread pool, so it overlaps whatever start-up does meanwhile.</summary>
-    internal void StartDecoding() => _decoding = Task.Run(Decode);
+    /// <summary>Starts decoding the file on the thread pool (once), so it overlaps whatever goes on meanwhile.</summary>
+    internal void StartDecoding()
+    {
+        if (_decoding == null && File != null && Pixels == null) _decoding = Task.Run(Decode);
+    }
 
-    /// <summary>Waits for the decoding, if any; throws <see cref="ContentException"/> naming a broken picture.</summary>
+    /// <summary>Waits for the decoding, starting it if need be; throws <see cref="ContentException"/> naming a broken picture.</summary>
     internal void FinishDecoding()
     {
+        StartDecoding();
         if (_decoding == null) return;
         var decoding = _decoding;
         _decoding = null;
@@ -163,23 +167,29 @@ public sealed class TextureAtlas
     }
 
     /// <summary>
-    /// Takes a picture by file: it starts decoding (premultiplied and bordered) on the thread pool at once, while the
-    /// scene goes on loading, and is packed with the others at the first upload; so start-up neither decodes the
-    /// pictures one by one nor waits for them before it must.
+    /// Takes a picture by file. It is decoded (premultiplied and bordered) at the upload, together with all the others
+    /// on the thread pool while the page's texture is made, and packed with them; so start-up never decodes the
+    /// pictures one by one, and the scene's composition does not compete with the decoding.
     /// </summary>
     public AtlasEntry AddFile(string file, Sprite sprite)
     {
         if (sprite.Width <= 0 || sprite.Height <= 0) throw new ArgumentException($"a picture needs a positive size, not {sprite.Width}x{sprite.Height}");
         var e = new AtlasEntry(file, sprite);
-        e.StartDecoding();
         _waiting.Add(e);
         return e;
+    }
+
+    /// <summary>Starts decoding every waiting picture on the thread pool.</summary>
+    private void StartDecodingWaiting()
+    {
+        foreach (var e in _waiting) e.StartDecoding();
     }
 
     /// <summary>Waits for the waiting files to decode, then places every waiting picture, tallest first.</summary>
     public void Pack()
     {
         if (_waiting.Count == 0) return;
+        StartDecodingWaiting();
         FinishDecoding(_waiting);
         foreach (var e in PlaceWaiting()) e.QueuePixels();
     }
@@ -231,6 +241,7 @@ public sealed class TextureAtlas
         bool trim = !_uploadedOnce;
         // Places depend on sizes alone, so new pages get their textures (slow for a large page) while the pictures
         // are still decoding.
+        StartDecodingWaiting();
         var placed = PlaceWaiting();
         for (int i = 0; i < _pages.Count; i++) _pages[i].MakeTexture(device, trim);
         FinishDecoding(placed);
