@@ -23,7 +23,6 @@ public sealed class ResourceLoader
     internal ResourceLoader(IAssetSource source, AudioSystem audio, Log log) { _source = source; _audio = audio; _log = log; }
 
     public int SpriteCount => _sprites.Count;
-    public IEnumerable<Sprite> Sprites => _sprites.Values;
 
     /// <summary>Throws when a path is empty, rooted, uses "\" or ":" or tries to climb out with "..".</summary>
     public static void CheckPath(string path)

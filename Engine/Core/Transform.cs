@@ -81,7 +81,7 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        if (_dirty) { /* children may still be clean if they were read after us */ }
+        // Always passed down: a child may have been read (and cleaned) after this transform last changed.
         _dirty = true;
         var children = GameObject.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();

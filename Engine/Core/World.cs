@@ -74,7 +74,6 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         _hierarchyChanged = true;
-        if (c is BoxCollider || c is SpriteRenderer || c is Rigidbody2D) { }
         if (_composing) _pendingAwake.Add(c);
         else { c.Awoken = true; Call(c, c.RunAwake, "Awake"); }
         QueueStart(c);

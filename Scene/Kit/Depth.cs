@@ -9,7 +9,6 @@ internal static class Depth
     public const float Background = 5f;
     public const float Counter = -1f;         // in front of the customer at z 0
     public const float Product = -3.2f;       // table plates stand at -3.1, the serving plate at -3.15
-    public const float Blender = -3.3f;
     public const float Tray = -4f;
     public const float Hud = -6f;
     public const float Hint = -7f;

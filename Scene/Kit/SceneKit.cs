@@ -51,13 +51,4 @@ internal static class Kit
         return c;
     }
 
-    /// <summary>A collider exactly as large as the object's picture.</summary>
-    public static BoxCollider BoxOfPicture(SpriteRenderer r, string tag)
-    {
-        var s = r.Sprite.WorldSize;
-        var pivotOffset = new Vector2((0.5f - r.Sprite.Pivot.X) * s.X, (0.5f - r.Sprite.Pivot.Y) * s.Y);
-        return Box(r.GameObject, s.X, s.Y, tag, 0.1f, pivotOffset.X, pivotOffset.Y);
-    }
-
-    public static Vector3 V(float x, float y, float z = 0) => new(x, y, z);
 }
