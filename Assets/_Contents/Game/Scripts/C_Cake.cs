@@ -45,7 +45,6 @@ public class C_Cake : Component
     public C_Helper mc_Helper;
     public GameObject mh_objCakeCenter;
 
-    private const float FollowZ = -4.5f;
     private static readonly Vector3 Drop = new Vector3(0f, 0.1f, 0f);
     private static readonly Vector3 One = new Vector3(1f, 1f, 1f);
     private static readonly Vector3 Flat = new Vector3(0f, 0f, 1f);
@@ -221,11 +220,7 @@ public class C_Cake : Component
     }
 
     /// <summary>The finished cake follows the pointer.</summary>
-    public void f_FollowPoint()
-    {
-        var p = MainCamera.ScreenToWorldPoint(Input.Position);
-        Transform.Position = new Vector3(p.X, p.Y, FollowZ);
-    }
+    public void f_FollowPoint() => ProductSteps.FollowPointer(this, 0f);
 
     public void f_LandToClient()
     {

@@ -283,11 +283,7 @@ public class C_Cocktail : Component
 
     // ---------------------------------------------------------------- hand-over
 
-    public void f_FollowPoint()
-    {
-        var p = MainCamera.ScreenToWorldPoint(Input.Position);
-        Transform.Position = new Vector3(p.X, p.Y + 0.3f, -4.5f);
-    }
+    public void f_FollowPoint() => ProductSteps.FollowPointer(this, 0.3f);
 
     public void f_LandToClient()
     {

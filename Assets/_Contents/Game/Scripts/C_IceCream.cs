@@ -372,11 +372,7 @@ public class C_IceCream : Component
 
     // ---------------------------------------------------------------- hand-over
 
-    public void f_FollowPoint()
-    {
-        var p = MainCamera.ScreenToWorldPoint(Input.Position);
-        Transform.Position = new Vector3(p.X, p.Y + 0.1f, -4.5f);
-    }
+    public void f_FollowPoint() => ProductSteps.FollowPointer(this, 0.1f);
 
     public void f_LandToClient()
     {

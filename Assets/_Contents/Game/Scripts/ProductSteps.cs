@@ -20,6 +20,16 @@ internal static class ProductSteps
         if (level.f_CheckClientsCompleted()) timer.f_StopTimer();
     }
 
+    /// <summary>
+    /// A finished product under the player's finger: at the pointer, raised by <paramref name="lift"/> so it sits
+    /// on the fingertip, in front of the counter and the tray.
+    /// </summary>
+    public static void FollowPointer(Component product, float lift)
+    {
+        var p = product.MainCamera.ScreenToWorldPoint(product.Input.Position);
+        product.Transform.Position = new Vector3(p.X, p.Y + lift, -4.5f);
+    }
+
     /// <summary>Holds the tray while the step's animation plays, then asks it for the plates of the next step.</summary>
     public static IEnumerator<Wait> WaitThenRefill(C_TrayPlates tray, int orderType, int levelNumber, int step)
     {
