@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using Pimbo.Engine;
 using Pimbo.Headless;
+using Pimbo.Session;
 
 namespace Pimbo.Benchmarks;
 

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Pimbo.Engine;
-using Pimbo.Headless;
+using Pimbo.Session;
 using World = Pimbo.Engine.World;
 
 namespace Pimbo.Desktop;

@@ -4,6 +4,7 @@ using System.IO;
 using Microsoft.Xna.Framework.Graphics;
 using Pimbo.Engine;
 using Pimbo.Headless;
+using Pimbo.Session;
 using Pimbo.Scene;
 
 namespace Pimbo.Desktop;

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Pimbo.Engine;
+using Pimbo.Session;
 
 namespace Pimbo.Headless;
 

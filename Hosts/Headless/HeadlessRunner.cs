@@ -1,5 +1,6 @@
 using System;
 using Pimbo.Engine;
+using Pimbo.Session;
 
 namespace Pimbo.Headless;
 

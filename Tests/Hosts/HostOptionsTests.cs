@@ -1,4 +1,5 @@
 using Pimbo.Headless;
+using Pimbo.Session;
 using Xunit;
 
 namespace Pimbo.Tests.Hosts;

@@ -2,6 +2,7 @@ using System;
 using Pimbo.Engine;
 using Pimbo.Game;
 using Pimbo.Headless;
+using Pimbo.Session;
 
 namespace Pimbo.Tests.Scene;
 

@@ -5,6 +5,7 @@ using System.Numerics;
 using Pimbo.Engine;
 using Pimbo.Game;
 using Pimbo.Headless;
+using Pimbo.Session;
 using Pimbo.Scene;
 
 namespace Pimbo.Tests.Scene;

@@ -8,6 +8,7 @@ using System.Reflection;
 using Pimbo.Engine;
 using Pimbo.Game;
 using Pimbo.Headless;
+using Pimbo.Session;
 
 namespace Pimbo.Tests.Game.Fixtures;
 

@@ -1,7 +1,7 @@
 using System;
 using System.Globalization;
 
-namespace Pimbo.Headless;
+namespace Pimbo.Session;
 
 /// <summary>A command-line problem: one line for the user, exit code 2.</summary>
 public sealed class OptionsException : Exception

@@ -4,7 +4,7 @@ using Pimbo.Engine;
 using Pimbo.Game;
 using Pimbo.Scene;
 
-namespace Pimbo.Headless;
+namespace Pimbo.Session;
 
 /// <summary>
 /// The game as both hosts run it: the composed scene plus the tester options — straight into a level, the

@@ -6,7 +6,7 @@ using Pimbo.Engine;
 using Pimbo.Game;
 using Pimbo.Scene;
 
-namespace Pimbo.Headless;
+namespace Pimbo.Session;
 
 /// <summary>
 /// Plays the way a patient child would, only through the pointer: taps the customer once the bubble is open, drags a

@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 
-namespace Pimbo.Headless;
+namespace Pimbo.Session;
 
 /// <summary>Finds the game's resource folder: beside the program when shipped, else in the source tree.</summary>
 public static class ResourceFolder
