@@ -40,6 +40,7 @@ public sealed class World
         Audio = new AudioSystem(services.AudioDevice ?? new SimulatedAudioDevice(), Log);
         Resources = new ResourceLoader(services.Assets, Audio, Log);
         Settings = services.Settings ?? new SettingsStore(null, Log);
+        Preferences = services.Preferences ?? new Preferences(null, Log);
         Platform = services.Platform ?? new NullPlatform();
         Current = this;
     }
@@ -55,6 +56,8 @@ public sealed class World
     public AudioSystem Audio { get; }
     public ResourceLoader Resources { get; }
     public SettingsStore Settings { get; }
+    /// <summary>What a grown-up chose, kept apart from the progress in <see cref="Settings"/>.</summary>
+    public Preferences Preferences { get; }
     public IPlatform Platform { get; }
     public bool QuitRequested { get; private set; }
 
@@ -330,5 +333,6 @@ public sealed class WorldServices
     public IAudioDevice AudioDevice { get; init; }
     public IAssetSource Assets { get; init; }
     public SettingsStore Settings { get; init; }
+    public Preferences Preferences { get; init; }
     public IPlatform Platform { get; init; }
 }

@@ -26,6 +26,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameSession _session;
     private readonly Log _log;
     private readonly SettingsStore _settings;
+    private readonly Preferences _preferences;
     private readonly Stopwatch _clock = new();
     private TextureAtlas _atlas;
     private QuadBatch _batch;
@@ -38,13 +39,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SdlEventWatch _events;
 
     /// <param name="session">the game's session (level start, autoplay, result); null for scenes without one</param>
-    public DesktopGame(HostOptions options, Action<World> buildScene, GameSession session, Log log, SettingsStore settings)
+    public DesktopGame(HostOptions options, Action<World> buildScene, GameSession session, Log log, SettingsStore settings, Preferences preferences)
     {
         _options = options;
         _buildScene = buildScene;
         _session = session;
         _log = log;
         _settings = settings;
+        _preferences = preferences;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -103,6 +105,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             AudioDevice = audio,
             Assets = new DesktopAssetSource(ResourceFolder.Find(), _atlas),
             Settings = _settings,
+            Preferences = _preferences,
             Platform = new DesktopPlatform(this, _log),
         });
         World.Current = World;

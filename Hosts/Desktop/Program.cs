@@ -51,9 +51,10 @@ public static class Program
         string folder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(folder);
         var settings = new SettingsStore(folder, log);
+        var preferences = new Preferences(folder, log);
         try
         {
-            using var game = new DesktopGame(options, scene, session, log, settings) { Bench = bench };
+            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench };
             bench?.Milestone("window");
             game.Run();
             if (options.Frames != null)

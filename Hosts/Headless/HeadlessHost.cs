@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Log = new Log(dataDir, logToConsole);
         Settings = new SettingsStore(dataDir, Log);
+        Preferences = new Preferences(dataDir, Log);
         Platform = platform ?? new NullPlatform();
         World = new World(new WorldServices
         {
@@ -34,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
             AudioDevice = Audio = new SimulatedAudioDevice(),
             Assets = new FolderAssetSource(resources ?? ResourceFolder.Find()),
             Settings = Settings,
+            Preferences = Preferences,
             Platform = Platform,
         });
         World.Current = World;
@@ -44,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
     public World World { get; }
     public Log Log { get; }
     public SettingsStore Settings { get; }
+    public Preferences Preferences { get; }
     public SimulatedAudioDevice Audio { get; }
     public IPlatform Platform { get; }
     public float Step { get; set; } = FixedStep;

@@ -26,6 +26,7 @@ public sealed class GameSession
 
     public void Build(World world)
     {
+        foreach (string held in _options.Held) GamePreferences.TryHold(world.Preferences, held, out _);
         Refs = GameScene.Build(world);
         if (_options.Autoplay) Bot = new AutoplayBot(Refs, _options.Seed ?? 1);
     }

@@ -29,6 +29,8 @@ public sealed class HostOptions
     public bool Autoplay { get; private set; }
     public bool ExitOnResult { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>Preferences held for this run only, as NAME=VALUE (never written to the preferences file).</summary>
+    public System.Collections.Generic.List<string> Held { get; } = new();
 
     public static readonly string[] ModeNames = { "Cake", "Cocktail", "IceCream", "Pimbo" };
 
@@ -48,7 +50,8 @@ Usage: PimboCafe [options]
   --mode M --level N     start straight into level N (1-16) of mode M (Cake, Cocktail, IceCream, Pimbo)
   --autoplay             a bot plays, through the pointer, the way a patient child would
   --exit-on-result       print one result line when a level ends; exit 0 on a win, 3 on a loss
-  --headless             run without a window or sound, as fast as the machine allows";
+  --headless             run without a window or sound, as fast as the machine allows
+  --prefer NAME=VALUE    use a preference for this run only, without saving it (e.g. relaxedPlay=true)";
 
     public static HostOptions Parse(string[] args)
     {
@@ -91,6 +94,13 @@ Usage: PimboCafe [options]
                 case "--autoplay": o.Autoplay = true; break;
                 case "--exit-on-result": o.ExitOnResult = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--prefer":
+                {
+                    string v = Value();
+                    if (!Pimbo.Game.GamePreferences.TryHold(new Pimbo.Engine.Preferences(null, null), v, out string why)) throw new OptionsException($"--prefer: {why}");
+                    o.Held.Add(v);
+                    break;
+                }
                 default: throw new OptionsException($"unknown option '{a}' (see --help)");
             }
         }

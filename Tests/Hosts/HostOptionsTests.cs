@@ -31,6 +31,8 @@ public class HostOptionsTests
     [InlineData("--seed x", "whole number")]
     [InlineData("--colour pink", "unknown option")]
     [InlineData("--diagnostics --autoplay", "cannot be combined")]
+    [InlineData("--prefer loud=true", "no preference 'loud'")]
+    [InlineData("--prefer relaxedPlay=yes", "true or false")]
     public void Bad_options_are_refused_with_a_clear_message(string args, string says)
     {
         var e = Assert.Throws<OptionsException>(() => HostOptions.Parse(args.Split(' ')));
