@@ -33,6 +33,7 @@ public sealed class World
         Time = new GameClock();
         Random = new GameRandom(services.Seed);
         Input = new Pointer();
+        Keys = new KeyInput();
         MainCamera = new Camera(services.ScreenWidth, services.ScreenHeight);
         Physics = new Physics(this);
         Scheduler = new Scheduler(this);
@@ -49,6 +50,8 @@ public sealed class World
     public GameClock Time { get; }
     public GameRandom Random { get; }
     public Pointer Input { get; }
+    /// <summary>Keys, gamepad and mouse buttons this frame, from what the host reported since the last frame.</summary>
+    public KeyInput Keys { get; }
     public Camera MainCamera { get; }
     public Physics Physics { get; }
     public Scheduler Scheduler { get; }
@@ -115,7 +118,7 @@ public sealed class World
     // ---------------------------------------------------------------- frame
 
     /// <summary>
-    /// One frame up to drawing: clock, pointer snapshot, per-frame callbacks in scene order, routine steps in
+    /// One frame up to drawing: clock, pointer and key snapshots, per-frame callbacks in scene order, routine steps in
     /// start order, 2D bodies, delayed destruction. The host then draws <see cref="Drawing"/> and calls
     /// <see cref="EndFrame"/>.
     /// </summary>
@@ -125,6 +128,7 @@ public sealed class World
         if (_composing) Boot();
         Time.Advance(rawDelta);
         Input.Set(pointer);
+        Keys.Advance();
         Audio.Tick(Time.UnscaledDeltaTime);
         RunPendingStarts();
         Refresh();

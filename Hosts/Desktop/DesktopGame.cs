@@ -32,6 +32,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private QuadBatch _batch;
     private PointerState _pointer;
     private KeyboardState _keys;
+    private readonly KeyReader _keyReader = new();
     private double _lastFrame;
     private int _viewWidth, _viewHeight;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
@@ -142,6 +143,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The game's session may hand the pointer to its autoplay bot.
         _pointer = _session != null ? _session.NextPointer(World, _pointer, pressed, at) : PointerState.Next(_pointer, pressed, at);
         World.Current = World;
+        _keyReader.Read(World.Keys, _keys, Window, _events);
         World.Step(dt, _pointer);
         Bench?.UpdateEnd();
         _stepped = true;

@@ -1,10 +1,11 @@
 using System;
 using System.Runtime.InteropServices;
+using Pimbo.Engine;
 
 namespace Pimbo.Desktop;
 
 /// <summary>
-/// Sees every left-button press and every fullscreen key as SDL delivers them. Polling once a frame misses a
+/// Sees every mouse-button press and every key press as SDL delivers them. Polling once a frame misses a
 /// click or a key that goes down and up between two frames (quick taps on a touch pad do that); this keeps it.
 /// </summary>
 internal sealed class SdlEventWatch
@@ -30,6 +31,9 @@ internal sealed class SdlEventWatch
     private bool _pressed;
     private int _x, _y;
     private bool _toggle;
+    // Key and button presses since the last frame, oldest first; a frame rarely sees more than one or two.
+    private readonly Key[] _taps = new Key[32];
+    private int _tapCount, _tapTaken;
 
     /// <summary>Hooks into SDL's event stream; null (and a reason) when SDL cannot be reached.</summary>
     public static SdlEventWatch TryStart(out string reason)
@@ -49,11 +53,16 @@ internal sealed class SdlEventWatch
     {
         // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
         uint type = (uint)Marshal.ReadInt32(e, 0);
-        if (type == MouseButtonDown && Marshal.ReadByte(e, 16) == LeftButton)
+        if (type == MouseButtonDown)
         {
-            _pressed = true;
-            _x = Marshal.ReadInt32(e, 20);
-            _y = Marshal.ReadInt32(e, 24);
+            byte button = Marshal.ReadByte(e, 16);
+            if (button == LeftButton)
+            {
+                _pressed = true;
+                _x = Marshal.ReadInt32(e, 20);
+                _y = Marshal.ReadInt32(e, 24);
+            }
+            if (button >= 1 && button <= 5) AddTap(MouseButtons[button - 1]);
         }
         // SDL_KeyboardEvent: type, timestamp, windowID, state, repeat, 2 padding bytes, then scancode, key, modifiers.
         else if (type == KeyDown && Marshal.ReadByte(e, 13) == 0)
@@ -61,9 +70,58 @@ internal sealed class SdlEventWatch
             int key = Marshal.ReadInt32(e, 20);
             ushort mod = (ushort)Marshal.ReadInt16(e, 24);
             if (key == KeyF11 || (key == KeyReturn && (mod & ModAlt) != 0)) _toggle = true;
+            AddTap(FromSdl(key));
         }
         return 1;
     }
+
+    private static readonly Key[] MouseButtons = { Key.MouseLeft, Key.MouseMiddle, Key.MouseRight, Key.MouseX1, Key.MouseX2 };
+
+    private void AddTap(Key k)
+    {
+        if (k == Key.None) return;
+        if (_tapTaken == _tapCount) _tapTaken = _tapCount = 0;
+        if (_tapCount < _taps.Length) _taps[_tapCount++] = k;
+    }
+
+    /// <summary>The oldest key or button press not yet taken; false when there is none.</summary>
+    public bool TakeKeyTap(out Key k)
+    {
+        if (_tapTaken >= _tapCount) { _tapTaken = _tapCount = 0; k = Key.None; return false; }
+        k = _taps[_tapTaken++];
+        return true;
+    }
+
+    /// <summary>Our key for an SDL key code: printable keys are their lower-case character, the rest a scan code with bit 30 set.</summary>
+    internal static Key FromSdl(int code)
+    {
+        if (code >= 'a' && code <= 'z') return (Key)((int)Key.A + code - 'a');
+        if (code >= '0' && code <= '9') return (Key)((int)Key.D0 + code - '0');
+        switch (code)
+        {
+            case 8: return Key.Backspace;
+            case 9: return Key.Tab;
+            case 13: return Key.Enter;
+            case 27: return Key.Escape;
+            case 32: return Key.Space;
+            case 127: return Key.Delete;
+        }
+        if ((code & ScancodeBit) == 0) return Key.None;
+        int sc = code & ~ScancodeBit;
+        if (sc >= 58 && sc <= 69) return (Key)((int)Key.F1 + sc - 58);
+        if (sc >= 89 && sc <= 97) return (Key)((int)Key.NumPad1 + sc - 89);
+        return sc switch
+        {
+            73 => Key.Insert, 74 => Key.Home, 75 => Key.PageUp, 77 => Key.End, 78 => Key.PageDown,
+            79 => Key.Right, 80 => Key.Left, 81 => Key.Down, 82 => Key.Up,
+            88 => Key.Enter, 98 => Key.NumPad0,
+            224 => Key.LeftControl, 225 => Key.LeftShift, 226 => Key.LeftAlt,
+            228 => Key.RightControl, 229 => Key.RightShift, 230 => Key.RightAlt,
+            _ => Key.None,
+        };
+    }
+
+    private const int ScancodeBit = 1 << 30;
 
     /// <summary>Whether F11 or Alt+Enter went down since the last call.</summary>
     public bool TakeFullscreenToggle()

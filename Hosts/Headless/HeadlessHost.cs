@@ -109,6 +109,15 @@ public sealed class HeadlessHost : IDisposable
         Release(); Frame();
     }
 
+    // ------------------------------------------------------------ scripted keys
+
+    /// <summary>Holds a key down from the next frame on.</summary>
+    public void PressKey(Key k) => World.Keys.Report(k, true);
+    public void ReleaseKey(Key k) => World.Keys.Report(k, false);
+
+    /// <summary>A key that goes down and up before the next frame, as a quick tap does: down on the next frame, up on the one after.</summary>
+    public void TapKey(Key k) { World.Keys.ReportTap(k); Frame(); Frame(); }
+
     public void Dispose()
     {
         Log.Dispose();
