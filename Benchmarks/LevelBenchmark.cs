@@ -14,12 +14,11 @@ public static class LevelBenchmark
 {
     public static void Run()
     {
-        foreach (var (mode, level) in new[] { ("Cake", 1), ("Cake", 16), ("Cocktail", 16), ("IceCream", 16), ("Pimbo", 16) })
-        {
-            // The first run of each pays for loading and JIT; report the second.
-            Once(mode, level, report: false);
-            Once(mode, level, report: true);
-        }
+        var levels = new[] { ("Cake", 1), ("Cake", 16), ("Cocktail", 16), ("IceCream", 16), ("Pimbo", 16) };
+        // A first run of every mode pays for loading and JIT before any is timed, so the first timed level is not
+        // charged for code the others share.
+        foreach (var (mode, level) in levels) Once(mode, level, report: false);
+        foreach (var (mode, level) in levels) Once(mode, level, report: true);
         FrameCost();
     }
 

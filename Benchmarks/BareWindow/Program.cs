@@ -10,18 +10,23 @@ namespace Pimbo.BareWindow;
 /// A 1280x720 MonoGame window that loads one PNG, draws it with a SpriteBatch and, once its first frame is
 /// presented, prints the milliseconds since the process started and exits. The game's start-up is judged against it.
 /// </summary>
-/// <remarks>BareWindow [PNG]; without an argument it takes the game's big play button from the repository.</remarks>
+/// <remarks>
+/// BareWindow [--stay] [PNG]; without a picture it takes the game's big play button from the repository. With --stay it
+/// keeps drawing until closed, for measuring memory and idle CPU against the game.
+/// </remarks>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        bool stay = args.Length > 0 && args[0] == "--stay";
+        if (stay) args = args[1..];
         string png = args.Length > 0 ? args[0] : DefaultPicture();
         if (png == null || !File.Exists(png))
         {
             Console.Error.WriteLine($"BareWindow: no picture at '{png ?? "Assets/_Contents/Game/Resources/Ui/Buttons/play_big.png"}'");
             return 2;
         }
-        using var game = new BareGame(png);
+        using var game = new BareGame(png, stay);
         game.Run();
         return 0;
     }
@@ -41,13 +46,15 @@ public static class Program
 internal sealed class BareGame : Game
 {
     private readonly string _png;
+    private readonly bool _stay;
     private SpriteBatch _batch;
     private Texture2D _picture;
     private bool _reported;
 
-    public BareGame(string png)
+    public BareGame(string png, bool stay)
     {
         _png = png;
+        _stay = stay;
         // The same window settings as the game's, so the two start the same way.
         new GraphicsDeviceManager(this)
         {
@@ -83,7 +90,7 @@ internal sealed class BareGame : Game
         _reported = true;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"BareWindow: first frame after {(long)sinceStart.TotalMilliseconds} ms");
-        Exit();
+        if (!_stay) Exit();
     }
 
     protected override void UnloadContent()

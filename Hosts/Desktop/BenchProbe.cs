@@ -24,9 +24,9 @@ public sealed class BenchProbe
     private const int MaxSamples = 60 * 60 * 60;
 
     private readonly List<(string Name, long At)> _milestones = new();
-    private readonly long[] _update, _draw, _present, _allocated;
+    private readonly long[] _update, _draw, _present, _allocated, _begun;
     private readonly int[] _drawCalls;
-    private int _count;
+    private int _count, _begunCount;
     private bool _firstFrameReported, _drew;
     private long _startedAt, _updateTicks, _drawTicks, _presentStartedAt, _allocatedAtLastFrame;
     private int _lastDrawCalls;
@@ -41,6 +41,7 @@ public sealed class BenchProbe
         _present = new long[capacity];
         _allocated = new long[capacity];
         _drawCalls = new int[capacity];
+        _begun = new long[capacity];
     }
 
     /// <summary>A probe when PIMBO_BENCH=1, else null; frame samples are kept only for a --frames run.</summary>
@@ -55,6 +56,12 @@ public sealed class BenchProbe
     public void Milestone(string name)
     {
         if (!_firstFrameReported) _milestones.Add((name, Stopwatch.GetTimestamp()));
+    }
+
+    /// <summary>At the start of every frame, drawn or not, once the first has been shown: the frame rate's clock.</summary>
+    public void FrameBegun()
+    {
+        if (_firstFrameReported && _begun != null && _begunCount < _begun.Length) _begun[_begunCount++] = Stopwatch.GetTimestamp();
     }
 
     public void UpdateStart() => _startedAt = Stopwatch.GetTimestamp();
@@ -129,6 +136,16 @@ public sealed class BenchProbe
             bytes += _allocated[i];
             maxBytes = Math.Max(maxBytes, _allocated[i]);
             if (_allocated[i] > 0) allocating++;
+        }
+        if (_begunCount > WarmupFrames + 1)
+        {
+            // Frames stepped (drawn or not) after the warm-up second, by the wall clock; a late one took over 1.5 frame times.
+            int late = 0;
+            for (int i = WarmupFrames + 1; i < _begunCount; i++)
+                if (Ms(_begun[i] - _begun[i - 1]) > 1.5 * 1000.0 / 60.0) late++;
+            double fps = (_begunCount - 1 - WarmupFrames) / (Ms(_begun[_begunCount - 1] - _begun[WarmupFrames]) / 1000.0);
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"PimboCafe: bench frame rate {fps:F2} fps over {_begunCount - 1 - WarmupFrames} frames, {late} late (over 1.5 frame times), {n} drawn");
         }
         yield return $"PimboCafe: bench draw calls per frame min {minCalls} max {maxCalls}";
         yield return string.Create(CultureInfo.InvariantCulture,

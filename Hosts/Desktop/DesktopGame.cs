@@ -133,6 +133,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // A frame the platform did not draw (a minimised window skips drawing) still ends before the next begins.
         if (_stepped) { EndFrame(); _stepped = false; }
         double now = WaitForFrameSlot();
+        Bench?.FrameBegun();
         float dt = (float)(now - _lastFrame);
         _lastFrame = now;
 

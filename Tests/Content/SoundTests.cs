@@ -81,13 +81,28 @@ public class SoundTests
         Assert.True(jump <= Math.Max(around, 30), $"{name} jumps by {jump} at the loop point; neighbouring steps reach {around}");
     }
 
+    /// <summary>Set to 1 (CI does) to regenerate the clips in every run, never trusting a remembered pass.</summary>
+    public const string FullChecksVariable = "PIMBO_FULL_CHECKS";
+
+    /// <remarks>
+    /// Rendering every clip twice is the slowest check in the suite. A pass is remembered beside the test build (never
+    /// committed) together with what it saw: the generator's compiled assembly (the build is deterministic, so any
+    /// change to its code changes it), the runtime and processor, and the committed clips' hashes. When all of these
+    /// are the same again, the clips would render the same again, so only the hashes are compared; anything different,
+    /// or <see cref="FullChecksVariable"/>=1, renders everything twice.
+    /// </remarks>
     [Fact]
     public void GenerationIsDeterministicAndMatchesTheCommittedClips()
     {
+        string inputs = GenerationInputs();
+        string record = Path.Combine(AppContext.BaseDirectory, "sound-generation-passed.txt");
+        if (Environment.GetEnvironmentVariable(FullChecksVariable) != "1" && File.Exists(record) && File.ReadAllText(record) == inputs) return;
+
         string first = Path.Combine(Path.GetTempPath(), "pimbo-sound-" + Guid.NewGuid().ToString("N"));
         string second = first + "-again";
         try
         {
+            File.Delete(record);
             SoundBank.WriteAll(first);
             SoundBank.WriteAll(second);
             foreach (var clip in SoundBank.All)
@@ -97,10 +112,28 @@ public class SoundTests
                 Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(AudioFolder, clip.Name + ".wav"))),
                     $"{clip.Name}.wav is stale: run dotnet run --project Tools/SoundGen");
             }
+            File.WriteAllText(record, inputs);
         }
         finally
         {
             foreach (var dir in new[] { first, second }) if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
+    }
+
+    /// <summary>Everything the generation check depends on, one line each: generator build, runtime, committed clips.</summary>
+    private static string GenerationInputs()
+    {
+        static string Hash(byte[] bytes) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
+        var lines = new System.Collections.Generic.List<string>
+        {
+            "generator " + Hash(File.ReadAllBytes(typeof(SoundBank).Assembly.Location)),
+            $"runtime {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription} {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}",
+        };
+        foreach (var clip in SoundBank.All)
+        {
+            string path = Path.Combine(AudioFolder, clip.Name + ".wav");
+            lines.Add($"{clip.Name} " + (File.Exists(path) ? Hash(File.ReadAllBytes(path)) : "missing"));
+        }
+        return string.Join("\n", lines) + "\n";
     }
 }
