@@ -56,7 +56,7 @@ public sealed class AutoplayBot
         }
         if (!r.GameLevel.GameObject.ActiveInHierarchy || r.Fader.GameObject.ActiveInHierarchy) return false;
         if (r.PauseMenu.GameObject.ActiveInHierarchy) { Tap(r.PauseMenu.GameObject.Find("ButtonPlay").Transform.Position); return true; }
-        if (r.GameLevel.m_gameState != 0) return false;
+        if (r.GameLevel.m_gameState != C_Enums.GameState.Playing) return false;
 
         var product = ActiveProduct();
         if (C_OrderItem.m_isComleted && product != null && !r.Client.hasAnimation)

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using Pimbo.Engine;
+using Pimbo.Game;
 using Pimbo.SoundGen;
 using Xunit;
 
@@ -11,16 +12,20 @@ public class SoundTests
 {
     private const double FullScale = 32768.0;
 
-    /// <summary>The game's clip table in index order; true where the game loops the clip.</summary>
-    public static TheoryData<string, bool> Clips => new()
-    {
-        { "MenuMusic", true }, { "GameMusic", true }, { "Lose", false }, { "Win", false }, { "PlayButton", false },
-        { "ClickButton", false }, { "Steps", true }, { "CallIn", false }, { "CallOut", false }, { "FillOrder", false },
-        { "IceBall", false }, { "Cup", false }, { "JuicerOn", false }, { "Juice", false }, { "ShowHideJuicer", false },
-        { "Plates", false }, { "PlateMoveFirework", false }, { "CreamAndJam", false }, { "LandToClient", false },
-    };
+    private static readonly string[] Looped = { "MenuMusic", "GameMusic", "Steps" };
 
-    public static TheoryData<string> LoopedClips => new() { "MenuMusic", "GameMusic", "Steps" };
+    public static TheoryData<string> LoopedClips => new(Looped);
+
+    /// <summary>The game's clip table in index order; true where the game loops the clip.</summary>
+    public static TheoryData<string, bool> Clips
+    {
+        get
+        {
+            var rows = new TheoryData<string, bool>();
+            foreach (var name in C_Audio.ClipNames) rows.Add(name, Looped.Contains(name));
+            return rows;
+        }
+    }
 
     private static string AudioFolder => Path.Combine(Pimbo.SoundGen.Program.FindRepoRoot(), "Assets", "_Contents", "Game", "Resources", "Audio");
 
@@ -38,6 +43,13 @@ public class SoundTests
     {
         var expected = Clips.Select(row => ((string)row[0], (bool)row[1]));
         Assert.Equal(expected, SoundBank.All.Select(c => (c.Name, c.Looped)));
+    }
+
+    [Fact]
+    public void EachNamedClipIndexIsThePlaceOfItsNameInTheTable()
+    {
+        var named = typeof(C_Audio.Clip).GetFields().Select(f => (f.Name, Index: (int)f.GetRawConstantValue()));
+        Assert.Equal(C_Audio.ClipNames.Select((name, i) => (name, i)), named.OrderBy(c => c.Index));
     }
 
     [Theory, MemberData(nameof(Clips))]

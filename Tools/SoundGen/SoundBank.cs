@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Threading.Tasks;
+using Pimbo.Game;
 using Pimbo.SoundGen.Audio;
 using Pimbo.SoundGen.Effects;
 using Pimbo.SoundGen.Music;
@@ -20,14 +21,15 @@ public sealed record Clip(string Name, ClipKind Kind, Func<double[]> Synthesise,
     public bool Looped => Kind != ClipKind.Effect;
 }
 
-/// <summary>Every clip the game loads from "Audio/", in the order of the game's clip table, and how they are finished.</summary>
+/// <summary>How each clip the game loads from "Audio/" is made, in the order of the game's clip table, and how they are finished.</summary>
 public static class SoundBank
 {
     /// <summary>Effects share one loudness; the music sits a little under them so effects read clearly over it.</summary>
     public const double EffectLoudnessDb = -17;
     public const double MusicLoudnessDb = -20;
 
-    public static readonly IReadOnlyList<Clip> All =
+    /// <summary>Every clip of the game's table (<see cref="C_Audio.ClipNames"/>), in its order.</summary>
+    public static readonly IReadOnlyList<Clip> All = InTableOrder(
     [
         new("MenuMusic", ClipKind.Music, () => MenuMusic.Create().Render()),
         new("GameMusic", ClipKind.Music, () => GameMusic.Create().Render()),
@@ -49,7 +51,19 @@ public static class SoundBank
         new("PlateMoveFirework", ClipKind.Effect, KitchenSounds.PlateMoveFirework),
         new("CreamAndJam", ClipKind.Effect, KitchenSounds.CreamAndJam),
         new("LandToClient", ClipKind.Effect, CustomerSounds.LandToClient),
-    ];
+    ]);
+
+    // The game's table decides which clips exist and their order; a clip made here that the game does not load, or
+    // one the game loads that nothing here makes, stops the generator.
+    private static IReadOnlyList<Clip> InTableOrder(Clip[] made)
+    {
+        var byName = made.ToDictionary(c => c.Name);
+        var missing = C_Audio.ClipNames.Where(n => !byName.ContainsKey(n)).ToList();
+        var unused = made.Select(c => c.Name).Except(C_Audio.ClipNames).ToList();
+        if (missing.Count > 0 || unused.Count > 0)
+            throw new InvalidOperationException($"soundgen: the game's clip table and the clips made here differ (not made: {string.Join(", ", missing)}; not in the table: {string.Join(", ", unused)})");
+        return C_Audio.ClipNames.Select(n => byName[n]).ToList();
+    }
 
     /// <summary>The finished clip: DC removed, edges faded (one-shots only: a loop's edges join each other), levels set.</summary>
     public static double[] Render(Clip clip)

@@ -392,13 +392,6 @@ public static class Scratch
 /// </summary>
 public static class TestResources
 {
-    public static readonly string[] ClipNames =
-    {
-        "MenuMusic", "GameMusic", "Lose", "Win", "PlayButton", "ClickButton", "Steps", "CallIn", "CallOut",
-        "FillOrder", "IceBall", "Cup", "JuicerOn", "Juice", "ShowHideJuicer", "Plates", "PlateMoveFirework",
-        "CreamAndJam", "LandToClient",
-    };
-
     private static readonly Lazy<string> _folder = new(Write);
     public static string Folder => _folder.Value;
 
@@ -407,7 +400,7 @@ public static class TestResources
     private static string Write()
     {
         string root = Scratch.NewFolder("resources");
-        foreach (var name in ClipNames)
+        foreach (var name in C_Audio.ClipNames)
             File(root, "Audio/" + name + ".wav", Wav(name.EndsWith("Music") ? 2f : 0.5f));
         foreach (var name in new[] { "type_default", "type_0", "type_1", "type_2", "type_3" })
             File(root, "SelectLevels/" + name + ".png", Png);

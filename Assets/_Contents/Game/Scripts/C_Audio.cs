@@ -27,13 +27,21 @@ public class C_Audio : Component
     private const float GameMusicVolume = 0.4f;
     private const float MenuMusicEntryVolume = 0.5f;
 
-    private static readonly string[] ClipPaths =
+    /// <summary>The clip table: a clip's index is its place here, and its file is "Audio/" + name.</summary>
+    public static readonly IReadOnlyList<string> ClipNames =
+    [
+        "MenuMusic", "GameMusic", "Lose", "Win", "PlayButton", "ClickButton", "Steps", "CallIn", "CallOut",
+        "FillOrder", "IceBall", "Cup", "JuicerOn", "Juice", "ShowHideJuicer", "Plates", "PlateMoveFirework",
+        "CreamAndJam", "LandToClient",
+    ];
+
+    /// <summary>Clip indices by name, for the play calls; each is the clip's place in <see cref="ClipNames"/>.</summary>
+    public static class Clip
     {
-        "Audio/MenuMusic", "Audio/GameMusic", "Audio/Lose", "Audio/Win", "Audio/PlayButton", "Audio/ClickButton",
-        "Audio/Steps", "Audio/CallIn", "Audio/CallOut", "Audio/FillOrder", "Audio/IceBall", "Audio/Cup",
-        "Audio/JuicerOn", "Audio/Juice", "Audio/ShowHideJuicer", "Audio/Plates", "Audio/PlateMoveFirework",
-        "Audio/CreamAndJam", "Audio/LandToClient",
-    };
+        public const int MenuMusic = 0, GameMusic = 1, Lose = 2, Win = 3, PlayButton = 4, ClickButton = 5, Steps = 6,
+            CallIn = 7, CallOut = 8, FillOrder = 9, IceBall = 10, Cup = 11, JuicerOn = 12, Juice = 13,
+            ShowHideJuicer = 14, Plates = 15, PlateMoveFirework = 16, CreamAndJam = 17, LandToClient = 18;
+    }
 
     internal static void ResetStatics()
     {
@@ -56,7 +64,7 @@ public class C_Audio : Component
         au_sound_UI = SourceOf("au_sound_UI");
         au_soundLoop = SourceOf("au_soundLoop");
         for (int i = 0; i < au_sounds_FX.Length; i++) au_sounds_FX[i] = SourceOf("au_sound_FX" + i);
-        for (int i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = World.Resources.LoadClip(ClipPaths[i]);
+        for (int i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = World.Resources.LoadClip("Audio/" + ClipNames[i]);
     }
 
     private AudioSource SourceOf(string name) =>
@@ -172,7 +180,7 @@ public class C_Audio : Component
         float elapsed = 0f;
         if (au_music_1.IsPlaying)
         {
-            Begin(au_music_0, mmp_clip[0]);
+            Begin(au_music_0, mmp_clip[Clip.MenuMusic]);
             while (elapsed < FadeDuration)
             {
                 float k = K(elapsed);
@@ -186,7 +194,7 @@ public class C_Audio : Component
         }
         else if (!au_music_0.IsPlaying)
         {
-            Begin(au_music_0, mmp_clip[0]);
+            Begin(au_music_0, mmp_clip[Clip.MenuMusic]);
             while (elapsed < FadeDuration)
             {
                 au_music_0.Volume = K(elapsed);
@@ -202,7 +210,7 @@ public class C_Audio : Component
         float elapsed = 0f;
         if (au_music_0.IsPlaying)
         {
-            Begin(au_music_1, mmp_clip[1]);
+            Begin(au_music_1, mmp_clip[Clip.GameMusic]);
             while (elapsed < FadeDuration)
             {
                 float k = K(elapsed);
@@ -216,7 +224,7 @@ public class C_Audio : Component
         }
         else if (!au_music_1.IsPlaying)
         {
-            Begin(au_music_1, mmp_clip[1]);
+            Begin(au_music_1, mmp_clip[Clip.GameMusic]);
             while (elapsed < FadeDuration)
             {
                 au_music_1.Volume = GameMusicVolume * K(elapsed);

@@ -26,7 +26,7 @@ public class C_Button : Component
         Transform.LocalScale = Pressed;
         yield return Wait.Seconds(0.13f);
         Transform.LocalScale = Vector3.One;
-        C_Audio.f_PlayUI(me_button == C_Enums.Button.Play || me_button == C_Enums.Button.GoSelectType ? 4 : 5);
+        C_Audio.f_PlayUI(me_button == C_Enums.Button.Play || me_button == C_Enums.Button.GoSelectType ? C_Audio.Clip.PlayButton : C_Audio.Clip.ClickButton);
         C_MainMenu.mc_this?.onMainMenuButtonClick(me_button);
     }
 }

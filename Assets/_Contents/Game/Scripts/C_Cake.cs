@@ -110,7 +110,7 @@ public class C_Cake : Component
             mmh_topping[i].Sprite = md_cakeToppings[r.m_idType][r.m_idTopping];
         }
         mh_decoration.Sprite = mm_decorations[(int)_dict[4]];
-        mc_Helper.f_StartCount(0, -1);
+        mc_Helper.f_StartCount(C_Enums.OrderType.Cake, -1);
     }
 
     /// <summary>
@@ -249,7 +249,7 @@ public class C_Cake : Component
         {
             for (int i = 0; i < moving.Length; i++) moving[i].LocalPosition = Vector3.Lerp(start[i], rest[i], t);
         });
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         f_ResetFilling();
     }
 
@@ -260,7 +260,7 @@ public class C_Cake : Component
         bag.Sprite = mm_creamBags[_elementType];
         mh_cream.Transform.LocalScale = Flat;
         yield return Wait.Seconds(0.5f);
-        C_Audio.f_PlayFX(17);
+        C_Audio.f_PlayFX(C_Audio.Clip.CreamAndJam);
         float z = bag.Transform.LocalPosition.Z;
         yield return Tween.Run(1f, t =>
         {
@@ -309,7 +309,7 @@ public class C_Cake : Component
             }
             plate.LocalScale = Vector3.Lerp(One, raised, t);
         });
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         yield return Wait.Seconds(0.5f);
         yield return Tween.Run(2f, t =>
         {
@@ -328,7 +328,7 @@ public class C_Cake : Component
         decoration.LocalPosition = start;
         yield return Wait.Seconds(0.5f);
         yield return Tween.LocalPosition(decoration, start, rest, 2f);
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         f_ResetFilling();
         yield return Wait.Seconds(0.5f);
         C_OrderItem.m_isComleted = true;

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -129,8 +130,8 @@ public class C_Client : Component
     public void f_SetEndTable()
     {
         hasAnimation = true;
-        int orderType = activeOrderType(2);
-        int hintStep = orderType == 2 ? 13 : 7;
+        int orderType = activeOrderType(OrderType.IceCream);
+        int hintStep = orderType == OrderType.IceCream ? 13 : 7;
         StartRoutine(nameof(orderTableAnimationEnd), orderTableAnimationEnd((int)me_gameMode, orderType, hintStep));
     }
 
@@ -149,20 +150,20 @@ public class C_Client : Component
     public void f_SetNumberByType(int _number) => m_numberByType = _number;
     public void f_ResetNumberByType() => m_numberByType = -1;
 
-    // 0 cake, 1 cocktail, 2 ice cream: the first active table product, else the fallback.
+    // The order type of the first active table product, else the fallback.
     private int activeOrderType(int _none)
     {
-        if (mh_objCake.ActiveSelf) return 0;
-        if (mh_objCocktail.ActiveSelf) return 1;
-        if (mh_objIceCream.ActiveSelf) return 2;
+        if (mh_objCake.ActiveSelf) return OrderType.Cake;
+        if (mh_objCocktail.ActiveSelf) return OrderType.Cocktail;
+        if (mh_objIceCream.ActiveSelf) return OrderType.IceCream;
         return _none;
     }
 
     private GameObject productOf(int _orderType) =>
-        _orderType == 0 ? mh_objCake : _orderType == 1 ? mh_objCocktail : mh_objIceCream;
+        _orderType == OrderType.Cake ? mh_objCake : _orderType == OrderType.Cocktail ? mh_objCocktail : mh_objIceCream;
 
     /// <summary>The countdown ran out on this level: the customer is sad and the lose screen is on its way.</summary>
-    private bool HasFailed => mc_GameLevel.m_gameState == -1;
+    private bool HasFailed => mc_GameLevel.m_gameState == GameState.Failed;
 
     private IEnumerator<Wait> goIn()
     {
@@ -171,7 +172,7 @@ public class C_Client : Component
         var end = new Vector3(0f, p.Y, p.Z);
         f_SetEmotion(0);
         StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(6);
+        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
         f_SetStartTable();
         yield return Tween.Position(Transform, start, end, WalkRate);
         StopRoutines(nameof(walkingAnimation));
@@ -216,7 +217,7 @@ public class C_Client : Component
 
     private IEnumerator<Wait> showBubble()
     {
-        C_Audio.f_PlayFX(8);
+        C_Audio.f_PlayFX(C_Audio.Clip.CallOut);
         // Deliberately no end value: the bubble keeps the scale of its last frame.
         yield return Tween.Scale(mh_bubble.Transform, Closed, Open, 2f, setEnd: false);
         mh_objCake.GetComponent<C_Cake>().f_ResetRenderers();
@@ -226,7 +227,7 @@ public class C_Client : Component
 
     private IEnumerator<Wait> hideBubble()
     {
-        C_Audio.f_PlayFX(7);
+        C_Audio.f_PlayFX(C_Audio.Clip.CallIn);
         yield return Tween.Scale(mh_bubble.Transform, Open, Closed, 2f);
         mc_GameLevel.f_SetTable(m_orderType, m_levelNumber);
     }
@@ -238,8 +239,8 @@ public class C_Client : Component
         var start = head.LocalPosition;
         float yEnd = _emotion == 1 ? start.Y + 0.01f : _emotion == 2 ? start.Y - 0.01f : 0f;
         var end = new Vector3(start.X, yEnd, start.Z);
-        if (_emotion == 2) mc_GameLevel.m_gameState = -1;
-        if (_emotion == 1) C_Audio.f_PlayFX(18);
+        if (_emotion == 2) mc_GameLevel.m_gameState = GameState.Failed;
+        if (_emotion == 1) C_Audio.f_PlayFX(C_Audio.Clip.LandToClient);
         yield return Tween.LocalPosition(head, start, end, 5.7f);
         mh_head.Sprite = md_clients[m_numberByType][_emotion];
         yield return Tween.LocalPosition(head, end, start, 5.7f);
@@ -274,7 +275,7 @@ public class C_Client : Component
         var endPlate = new Vector3(0f, startPlate.Y, startPlate.Z);
         yield return Tween.Colour(tray, Opaque, Transparent, 2f);
         yield return Wait.Seconds(0.5f);
-        C_Audio.f_PlayFX(16);
+        C_Audio.f_PlayFX(C_Audio.Clip.PlateMoveFirework);
         yield return Tween.Run(2f, t =>
         {
             plate.Transform.Position = Vector3.Lerp(startPlate, endPlate, t);
@@ -321,7 +322,7 @@ public class C_Client : Component
         yield return Wait.Seconds(1f);
         mc_GameLevel.f_ResetLevel(1);
         StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(6);
+        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
         var cake = mh_objCake.Transform;
         var cocktail = mh_objCocktail.Transform;
         var iceCream = mh_objIceCream.Transform;

@@ -123,7 +123,7 @@ public class C_Cocktail : Component
         mh_tube.Sprite = mm_tubes[(int)_dict[2]];
         mh_decoration.Sprite = mm_decorations[(int)_dict[3]];
         mh_fruit.Sprite = mm_fruits[(int)_dict[4]];
-        mc_Helper.f_StartCount(1, -1);
+        mc_Helper.f_StartCount(C_Enums.OrderType.Cocktail, -1);
     }
 
     // ---------------------------------------------------------------- recipe
@@ -307,7 +307,7 @@ public class C_Cocktail : Component
         cup.LocalPosition = start;
         yield return Wait.Seconds(0.5f);
         yield return Tween.LocalPosition(cup, start, end, 2f);
-        C_Audio.f_PlayFX(11);
+        C_Audio.f_PlayFX(C_Audio.Clip.Cup);
         yield return Wait.Seconds(0.5f);
         // The filling stays on until the blender has come in; its routine clears it.
         f_SetBlender(true);
@@ -320,7 +320,7 @@ public class C_Cocktail : Component
         {
             yield return Wait.Seconds(0.5f);
             mh_objBlender.SetActive(true);
-            C_Audio.f_PlayFX(14);
+            C_Audio.f_PlayFX(C_Audio.Clip.ShowHideJuicer);
             var p = blender.LocalPosition;
             yield return Tween.LocalPosition(blender, p + new Vector3(0f, 0.1f, 0f), p + new Vector3(1.565f, 0.1f, 0f), 2f);
             yield return Wait.Seconds(0.5f);
@@ -332,7 +332,7 @@ public class C_Cocktail : Component
         {
             mc_Helper.f_StopCount();
             yield return Wait.Seconds(0.5f);
-            C_Audio.f_PlayFX(14);
+            C_Audio.f_PlayFX(C_Audio.Clip.ShowHideJuicer);
             var p = blender.LocalPosition;
             yield return Tween.LocalPosition(blender, p, p + new Vector3(0f, 0.1f, 0f), 2f);
             yield return Wait.Seconds(0.5f);
@@ -355,10 +355,10 @@ public class C_Cocktail : Component
         mh_objFruitJiucer.Sprite = mm_baseFruit[_elementType];
         mh_emptyPlate.Sprite = mm_basesPlates[_elementType];
         yield return Tween.Scale(plate, One, stretched, 2f);
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         for (int drop = 0; drop < 3; drop++)
         {
-            if (drop > 0) C_Audio.f_PlayFX(9);
+            if (drop > 0) C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
             // Each drop starts again at the top at full size; only the size is made exact at the end.
             yield return Tween.Run(3.33f, t =>
             {
@@ -400,8 +400,8 @@ public class C_Cocktail : Component
         stream.LocalScale = flat;
         mh_objJuice.Sprite = mm_juice[0];
         for (int i = 0; i < layers.Length; i++) layers[i].Transform.LocalScale = flat;
-        C_Audio.f_PlayFX(12);
-        C_Audio.f_PlayFX(13);
+        C_Audio.f_PlayFX(C_Audio.Clip.JuicerOn);
+        C_Audio.f_PlayFX(C_Audio.Clip.Juice);
 
         yield return Tween.Scale(stream, flat, full, 2f);
 
@@ -485,7 +485,7 @@ public class C_Cocktail : Component
         tr.LocalPosition = start;
         yield return Wait.Seconds(0.5f);
         yield return Tween.LocalPosition(tr, start, end, 4f);
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         f_ResetFilling();
         yield return Wait.Seconds(0.5f);
         // The fruit is the last element: now the player may hand the cocktail over.

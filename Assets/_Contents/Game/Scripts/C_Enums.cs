@@ -31,4 +31,23 @@ public class C_Enums
         Right = 13,
         ReturnToSelectType = 14,
     }
+
+    /// <summary>
+    /// The product a customer wants (<c>C_GameLevel.m_orderType</c>, the <c>_orderType</c> arguments): the game mode's
+    /// value, except in Pimbo mode, where it is drawn per customer.
+    /// </summary>
+    public static class OrderType
+    {
+        public const int Cake = 0, Cocktail = 1, IceCream = 2;
+    }
+
+    /// <summary>The waiting customer's state, <c>C_GameLevel.m_gameState</c>.</summary>
+    public static class GameState
+    {
+        /// <summary>The countdown ran out: the customer is sad and the lose screen follows.</summary>
+        public const int Failed = -1;
+        public const int Playing = 0;
+        /// <summary>The finished product was handed over; the customer walks out with it.</summary>
+        public const int HandedOver = 1;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -133,7 +134,7 @@ public class C_GameLevel : Component
                 hitObject.GetComponent<C_Button>()?.f_Click();
                 break;
             case "plate":
-                if (m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != 0) return;
+                if (m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != GameState.Playing) return;
                 if (IsSpoonStep()) f_SetSpoonFollowingState(true);
                 else f_SetObjectFollowingState(true);
                 var plate = hitObject.GetComponentInParent<C_Plate>();
@@ -141,18 +142,18 @@ public class C_GameLevel : Component
                 mc_Helper.f_StopCount();
                 break;
             case "blender":
-                if (m_isOrderFilling || m_gameState != 0) return;
+                if (m_isOrderFilling || m_gameState != GameState.Playing) return;
                 hitObject.GetComponentInParent<C_Cocktail>()?.f_MixCocktail(m_step);
                 mc_Helper.f_StopCount();
                 break;
             case "order":
                 if (!C_OrderItem.m_isComleted) return;
-                if (m_isOrderFollowing || m_gameState != 0 || mc_Client.hasAnimation) return;
+                if (m_isOrderFollowing || m_gameState != GameState.Playing || mc_Client.hasAnimation) return;
                 f_SetOrderFollowingState(true);
                 mc_Helper.f_StopCount();
                 break;
             case "client":
-                if (m_gameState != 0) return;
+                if (m_gameState != GameState.Playing) return;
                 hitObject.GetComponent<C_Client>()?.f_ClickClient();
                 break;
         }
@@ -161,7 +162,7 @@ public class C_GameLevel : Component
     /// <summary>The ice cream's ball steps are scooped with the spoon; more of them at higher levels.</summary>
     private bool IsSpoonStep()
     {
-        if (m_orderType != 2) return false;
+        if (m_orderType != OrderType.IceCream) return false;
         int lastSpoonStep = m_levelNumber <= 4 ? 1 : m_levelNumber <= 9 ? 2 : 3;
         return m_step >= 1 && m_step <= lastSpoonStep;
     }
@@ -199,7 +200,7 @@ public class C_GameLevel : Component
         {
             switch (m_gameState)
             {
-                case -1:
+                case GameState.Failed:
                     // Too late: the product goes back to the table and cannot be dragged again.
                     C_OrderItem.m_isComleted = false;
                     var rest = mc_NullStateObjects.mm_orders;
@@ -208,8 +209,8 @@ public class C_GameLevel : Component
                     else if (mh_objIceCream.ActiveSelf) mh_objIceCream.Transform.LocalPosition = rest[2];
                     m_isOrderFollowing = false;
                     break;
-                case 0:
-                    m_gameState = 1;
+                case GameState.Playing:
+                    m_gameState = GameState.HandedOver;
                     C_OrderItem.m_isComleted = false;
                     f_SetOrderFollowingState(false);
                     LandActiveProduct();
@@ -301,21 +302,21 @@ public class C_GameLevel : Component
         m_orderType = _oderType;
         switch (_oderType)
         {
-            case 2:
+            case OrderType.IceCream:
                 ShowOnly(mh_objIceCream, mh_objCake, mh_objCocktail);
                 mh_plate.SetActive(true);
                 var iceCream = mh_objIceCream.GetComponent<C_IceCream>();
                 iceCream.f_ResetIceCream();
                 iceCream.f_ResetRenderers();
                 break;
-            case 1:
+            case OrderType.Cocktail:
                 ShowOnly(mh_objCocktail, mh_objCake, mh_objIceCream);
                 mh_plate.SetActive(false);
                 var cocktail = mh_objCocktail.GetComponent<C_Cocktail>();
                 cocktail.f_ResetCocktail();
                 cocktail.f_ResetRenderers();
                 break;
-            case 0:
+            case OrderType.Cake:
                 ShowOnly(mh_objCake, mh_objCocktail, mh_objIceCream);
                 mh_plate.SetActive(true);
                 var cake = mh_objCake.GetComponent<C_Cake>();
@@ -345,9 +346,9 @@ public class C_GameLevel : Component
         m_step += 1;
         switch (_orderType)
         {
-            case 0: mh_objCake.GetComponent<C_Cake>().f_SetCakeTable(m_levelNumber, m_step, _elementType); break;
-            case 1: mh_objCocktail.GetComponent<C_Cocktail>().f_SetCocktailTable(m_levelNumber, m_step, _elementType); break;
-            case 2: mh_objIceCream.GetComponent<C_IceCream>().f_SetIceCreamTable(m_levelNumber, m_step, _elementType); break;
+            case OrderType.Cake: mh_objCake.GetComponent<C_Cake>().f_SetCakeTable(m_levelNumber, m_step, _elementType); break;
+            case OrderType.Cocktail: mh_objCocktail.GetComponent<C_Cocktail>().f_SetCocktailTable(m_levelNumber, m_step, _elementType); break;
+            case OrderType.IceCream: mh_objIceCream.GetComponent<C_IceCream>().f_SetIceCreamTable(m_levelNumber, m_step, _elementType); break;
         }
     }
 
@@ -395,7 +396,7 @@ public class C_GameLevel : Component
         mc_TrayPlates.f_ClearPlates();
         mc_TrayPlates.f_SetNullPositions();
         mc_OrderItem.f_ResetOrder();
-        m_gameState = 0;
+        m_gameState = GameState.Playing;
         m_isOrderFilling = false;
     }
 
@@ -475,7 +476,7 @@ public class C_GameLevel : Component
 
     public int f_GetGameState() => m_gameState;
     public void f_SetGameState(int _state) => m_gameState = _state;
-    public void f_ResetGameState() => m_gameState = 0;
+    public void f_ResetGameState() => m_gameState = GameState.Playing;
 
     public C_Enums.GameMode f_GetGameMode() => me_gameMode;
     public int f_GetlevelNumber() => m_levelNumber;
@@ -488,10 +489,10 @@ public class C_GameLevel : Component
     public bool f_GetGamePaused() => m_isGamePaused;
 
     // Every start and end of a drag clicks softly.
-    public void f_SetObjectFollowingState(bool _state) { m_isObjectFollowing = _state; C_Audio.f_PlayFX(5, 0.5f); }
+    public void f_SetObjectFollowingState(bool _state) { m_isObjectFollowing = _state; C_Audio.f_PlayFX(C_Audio.Clip.ClickButton, 0.5f); }
     public bool f_GetObjectFollowingState() => m_isObjectFollowing;
-    public void f_SetSpoonFollowingState(bool _state) { m_isSpoonFollowing = _state; C_Audio.f_PlayFX(5, 0.5f); }
+    public void f_SetSpoonFollowingState(bool _state) { m_isSpoonFollowing = _state; C_Audio.f_PlayFX(C_Audio.Clip.ClickButton, 0.5f); }
     public bool f_GetSpoonFollowingState() => m_isSpoonFollowing;
-    public void f_SetOrderFollowingState(bool _state) { m_isOrderFollowing = _state; C_Audio.f_PlayFX(5, 0.5f); }
+    public void f_SetOrderFollowingState(bool _state) { m_isOrderFollowing = _state; C_Audio.f_PlayFX(C_Audio.Clip.ClickButton, 0.5f); }
     public bool f_GetOrderFollowingState() => m_isOrderFollowing;
 }

@@ -20,7 +20,7 @@ public class C_GameMode : Component
 
     private IEnumerator<Wait> Click()
     {
-        C_Audio.f_PlayUI(4);
+        C_Audio.f_PlayUI(C_Audio.Clip.PlayButton);
         Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         yield return Wait.Seconds(0.13f);
         Transform.LocalScale = Vector3.One;

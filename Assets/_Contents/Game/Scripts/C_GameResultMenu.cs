@@ -28,12 +28,12 @@ public class C_GameResultMenu : Component
         Sprite[] pictures;
         if (_isWin)
         {
-            C_Audio.f_PlayUI(3);
+            C_Audio.f_PlayUI(C_Audio.Clip.Win);
             pictures = _levelNumber <= 14 ? mm_winBg : mm_winBgLast;
         }
         else
         {
-            C_Audio.f_PlayUI(2);
+            C_Audio.f_PlayUI(C_Audio.Clip.Lose);
             pictures = mm_loseBg;
         }
         int mode = (int)_gameMode;

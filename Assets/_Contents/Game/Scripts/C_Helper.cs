@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -48,19 +49,19 @@ public class C_Helper : Component
         m_isRunning = true;
         switch (_orderType)
         {
-            case 0:
+            case OrderType.Cake:
                 if (_step == -1) startOnPoint(0);
                 else if (_step >= 0 && _step <= 6) startFromAToB(0);
                 else if (_step == 7) startFromAToB(1);
                 break;
-            case 1:
+            case OrderType.Cocktail:
                 if (_step == -1) startOnPoint(0);
                 else if (_step is 0 or 1 or 4 or 5 or 6) startFromAToB(0);
                 else if (_step == 2) startFromAToB(2);
                 else if (_step == 3) startOnPoint(1);
                 else if (_step == 7) startFromAToB(1);
                 break;
-            case 2:
+            case OrderType.IceCream:
                 if (_step == -1) startOnPoint(0);
                 else if (_step >= 0 && _step <= 12) startFromAToB(0);
                 else if (_step == 13) startFromAToB(1);

@@ -199,7 +199,7 @@ public class C_IceCream : Component
             mmh_decoration_3[i].Sprite = md_iceCreamDecorations[r.m_idType][r.m_idDecoration];
         }
 
-        mc_Helper.f_StartCount(2, -1);
+        mc_Helper.f_StartCount(C_Enums.OrderType.IceCream, -1);
     }
 
     // ---------------------------------------------------------------- recipe
@@ -400,7 +400,7 @@ public class C_IceCream : Component
             front.LocalPosition = Vector3.Lerp(startFront, endFront, t);
             back.LocalPosition = Vector3.Lerp(startBack, endBack, t);
         });
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         f_ResetFilling();
     }
 
@@ -430,7 +430,7 @@ public class C_IceCream : Component
             yield return Wait.Frame;
         }
 
-        C_Audio.f_PlayFX(10);
+        C_Audio.f_PlayFX(C_Audio.Clip.IceBall);
         var spoonRenderers = mh_objSpoon.GetComponentsInChildren<SpriteRenderer>();
         yield return Tween.Run(2f, u =>
         {
@@ -484,7 +484,7 @@ public class C_IceCream : Component
 
         StartRoutine(nameof(lineAnimation), lineAnimation());
         bool framesRunning = true;
-        C_Audio.f_PlayFX(17);
+        C_Audio.f_PlayFX(C_Audio.Clip.CreamAndJam);
         float t = 0f, u = 0f;
         while (t < 1f)
         {
@@ -581,7 +581,7 @@ public class C_IceCream : Component
             slots[i].Transform.LocalPosition = ends[i];
             slots[i].Transform.LocalScale = One;
         }
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         yield return Wait.Seconds(0.5f);
 
         yield return Tween.Run(2f, t =>
@@ -613,7 +613,7 @@ public class C_IceCream : Component
         var end = tr.LocalPosition;
         var start = end + new Vector3(0f, 0.1f, 0f);
         tr.LocalPosition = start;
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         yield return Wait.Seconds(0.5f);
         yield return Tween.LocalPosition(tr, start, end, 4f);
         f_ResetFilling();

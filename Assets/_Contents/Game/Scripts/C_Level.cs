@@ -101,7 +101,7 @@ public class C_Level : Component
     {
         me_gameMode = _gameMode;
         if (mh_lock.ActiveSelf) return false;
-        C_Audio.f_PlayUI(4);
+        C_Audio.f_PlayUI(C_Audio.Clip.PlayButton);
         C_Fader.f_Start(GameObject, nameof(OnLevel), false);
         return false;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -53,7 +54,7 @@ public class C_OrderItem : Component
         md_OrderItem = order;
         switch (_orderType)
         {
-            case 0:
+            case OrderType.Cake:
             {
                 order[0] = Random.Range(0, 5);
                 order[1] = Random.Range(0, 5);
@@ -63,14 +64,14 @@ public class C_OrderItem : Component
                 order[4] = Random.Range(0, 7);
                 break;
             }
-            case 1:
+            case OrderType.Cocktail:
                 order[0] = Random.Range(0, 5);
                 order[1] = Random.Range(0, 5);
                 order[2] = Random.Range(0, 6);
                 order[3] = Random.Range(0, 5);
                 order[4] = Random.Range(0, 5);
                 break;
-            case 2:
+            case OrderType.IceCream:
             {
                 order[0] = Random.Range(0, 5);
                 order[1] = distinctDraw(5, 3);
@@ -92,7 +93,7 @@ public class C_OrderItem : Component
     {
         switch (_gameMode)
         {
-            case 2:
+            case OrderType.IceCream:
             {
                 mh_objOrder_icecream.SetActive(true);
                 var iceCream = mh_objOrder_icecream.GetComponent<C_IceCream>();
@@ -102,7 +103,7 @@ public class C_OrderItem : Component
                 mh_objOrder_cocktail.SetActive(false);
                 break;
             }
-            case 1:
+            case OrderType.Cocktail:
             {
                 mh_objOrder_cocktail.SetActive(true);
                 var cocktail = mh_objOrder_cocktail.GetComponent<C_Cocktail>();
@@ -112,7 +113,7 @@ public class C_OrderItem : Component
                 mh_objOrder_icecream.SetActive(false);
                 break;
             }
-            case 0:
+            case OrderType.Cake:
             {
                 mh_objOrder_cake.SetActive(true);
                 var cake = mh_objOrder_cake.GetComponent<C_Cake>();

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -72,7 +73,7 @@ public class C_Plate : Component
     public void f_Follow(int _orderType, int _levelNumber, int _step)
     {
         GameObject dragged = GameObject;
-        if (_orderType == 2 && _step >= 1 && _step <= 3)
+        if (_orderType == OrderType.IceCream && _step >= 1 && _step <= 3)
         {
             dragged = mh_objSpoon;
             if (!mh_objSpoon.ActiveSelf)
@@ -90,7 +91,7 @@ public class C_Plate : Component
     /// <summary>Applies the element wherever the plate was let go, unless the customer has already failed.</summary>
     public void f_Release(int _gameMode, int _levelNumber, int _step)
     {
-        if (mc_GameLevel.m_gameState == -1) f_OnTray();
+        if (mc_GameLevel.m_gameState == GameState.Failed) f_OnTray();
         else f_OnTable();
     }
 

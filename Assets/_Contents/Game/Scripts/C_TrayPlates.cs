@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
+using static Pimbo.Game.C_Enums;
 
 namespace Pimbo.Game;
 
@@ -89,48 +90,48 @@ public class C_TrayPlates : Component
     {
         switch (_orderType)
         {
-            case 0:
+            case OrderType.Cake:
                 switch (_step)
                 {
-                    case 0: f_ScalePlates(mm_cakeCups, 0, 1, 0.05f); f_ShowHelp(0, _step, 0.05f); break;
-                    case 1: f_ScalePlates(mm_cakeBases, 1, 1, 0.05f); f_ShowHelp(0, _step, 0.05f); break;
-                    case 2: f_ScalePlates(mm_cakeBags, 2, 2, 0.05f); f_ShowHelp(0, _step, 0.05f); break;
-                    case 3: f_ScalePlates(mm_cakeToppings, 3, 0, 0, 0.5f); f_ShowHelp(0, _step, 0.5f); break;
-                    case 4: f_ScalePlates(mm_cakeToppings, 3, 1, 0, 0.05f); f_ShowHelp(0, _step, 0.05f); break;
-                    case 5: f_ScalePlates(mm_cakeDecorations, 4, 0, 0.05f); f_ShowHelp(0, _step, 0.05f); break;
+                    case 0: f_ScalePlates(mm_cakeCups, 0, 1, 0.05f); f_ShowHelp(OrderType.Cake, _step, 0.05f); break;
+                    case 1: f_ScalePlates(mm_cakeBases, 1, 1, 0.05f); f_ShowHelp(OrderType.Cake, _step, 0.05f); break;
+                    case 2: f_ScalePlates(mm_cakeBags, 2, 2, 0.05f); f_ShowHelp(OrderType.Cake, _step, 0.05f); break;
+                    case 3: f_ScalePlates(mm_cakeToppings, 3, 0, 0, 0.5f); f_ShowHelp(OrderType.Cake, _step, 0.5f); break;
+                    case 4: f_ScalePlates(mm_cakeToppings, 3, 1, 0, 0.05f); f_ShowHelp(OrderType.Cake, _step, 0.05f); break;
+                    case 5: f_ScalePlates(mm_cakeDecorations, 4, 0, 0.05f); f_ShowHelp(OrderType.Cake, _step, 0.05f); break;
                 }
                 break;
-            case 1:
+            case OrderType.Cocktail:
                 switch (_step)
                 {
-                    case 0: f_ScalePlates(mm_cocktailCups, 0, 3, 0.1f); f_ShowHelp(1, _step, 0.1f); break;
-                    case 1: f_ScalePlates(mm_cocktailBases, 1, 0, 2.0f); f_ShowHelp(1, _step, 2.0f); break;
+                    case 0: f_ScalePlates(mm_cocktailCups, 0, 3, 0.1f); f_ShowHelp(OrderType.Cocktail, _step, 0.1f); break;
+                    case 1: f_ScalePlates(mm_cocktailBases, 1, 0, 2.0f); f_ShowHelp(OrderType.Cocktail, _step, 2.0f); break;
                     case 2:
                         // The blender step: nothing to take from the tray, the player taps the blender.
                         f_ScalePlates(true, 2.5f);
                         f_TurnOffPlates();
-                        f_ShowHelp(1, _step, 2.5f);
+                        f_ShowHelp(OrderType.Cocktail, _step, 2.5f);
                         break;
-                    case 3: f_ScalePlates(mm_cocktailTubes, 2, 5, 3.0f); f_ShowHelp(1, _step, 5.0f); break;
-                    case 4: f_ScalePlates(mm_cocktailDecorations, 3, 0, 0.1f); f_ShowHelp(1, _step, 0.1f); break;
-                    case 5: f_ScalePlates(mm_cocktailFruits, 4, 0, 0.1f); f_ShowHelp(1, _step, 0.1f); break;
+                    case 3: f_ScalePlates(mm_cocktailTubes, 2, 5, 3.0f); f_ShowHelp(OrderType.Cocktail, _step, 5.0f); break;
+                    case 4: f_ScalePlates(mm_cocktailDecorations, 3, 0, 0.1f); f_ShowHelp(OrderType.Cocktail, _step, 0.1f); break;
+                    case 5: f_ScalePlates(mm_cocktailFruits, 4, 0, 0.1f); f_ShowHelp(OrderType.Cocktail, _step, 0.1f); break;
                 }
                 break;
-            case 2:
+            case OrderType.IceCream:
                 switch (_step)
                 {
-                    case 0: f_ScalePlates(mm_iceCreamVases, 0, 4, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
-                    case 1: f_ScalePlates(mm_iceCreamBoxes, 1, 0, 0, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
-                    case 2: f_ScalePlates(mm_iceCreamBoxes, 1, 1, 0, 0.5f); f_ShowHelp(2, _step, 0.5f); break;
-                    case 3: f_ScalePlates(mm_iceCreamBoxes, 1, 2, 0, 0.5f); f_ShowHelp(2, _step, 0.5f); break;
-                    case 4: f_ScalePlates(mm_iceCreamJams, 2, 0, 0, 0.5f); f_ShowHelp(2, _step, 0.5f); break;
-                    case 5: f_ScalePlates(mm_iceCreamJams, 2, 1, 0, 1.0f); f_ShowHelp(2, _step, 1.0f); break;
-                    case 6: f_ScalePlates(mm_iceCreamJams, 2, 2, 0, 1.0f); f_ShowHelp(2, _step, 1.0f); break;
-                    case 7: f_ScalePlates(mm_iceCreamToppings, 3, 0, 0, 1.0f); f_ShowHelp(2, _step, 1.0f); break;
-                    case 8: f_ScalePlates(mm_iceCreamToppings, 3, 1, 0, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
-                    case 9: f_ScalePlates(mm_iceCreamDecorations, 4, 0, 0, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
-                    case 10: f_ScalePlates(mm_iceCreamDecorations, 4, 1, 0, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
-                    case 11: f_ScalePlates(mm_iceCreamDecorations, 4, 2, 0, 0.1f); f_ShowHelp(2, _step, 0.1f); break;
+                    case 0: f_ScalePlates(mm_iceCreamVases, 0, 4, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
+                    case 1: f_ScalePlates(mm_iceCreamBoxes, 1, 0, 0, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
+                    case 2: f_ScalePlates(mm_iceCreamBoxes, 1, 1, 0, 0.5f); f_ShowHelp(OrderType.IceCream, _step, 0.5f); break;
+                    case 3: f_ScalePlates(mm_iceCreamBoxes, 1, 2, 0, 0.5f); f_ShowHelp(OrderType.IceCream, _step, 0.5f); break;
+                    case 4: f_ScalePlates(mm_iceCreamJams, 2, 0, 0, 0.5f); f_ShowHelp(OrderType.IceCream, _step, 0.5f); break;
+                    case 5: f_ScalePlates(mm_iceCreamJams, 2, 1, 0, 1.0f); f_ShowHelp(OrderType.IceCream, _step, 1.0f); break;
+                    case 6: f_ScalePlates(mm_iceCreamJams, 2, 2, 0, 1.0f); f_ShowHelp(OrderType.IceCream, _step, 1.0f); break;
+                    case 7: f_ScalePlates(mm_iceCreamToppings, 3, 0, 0, 1.0f); f_ShowHelp(OrderType.IceCream, _step, 1.0f); break;
+                    case 8: f_ScalePlates(mm_iceCreamToppings, 3, 1, 0, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
+                    case 9: f_ScalePlates(mm_iceCreamDecorations, 4, 0, 0, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
+                    case 10: f_ScalePlates(mm_iceCreamDecorations, 4, 1, 0, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
+                    case 11: f_ScalePlates(mm_iceCreamDecorations, 4, 2, 0, 0.1f); f_ShowHelp(OrderType.IceCream, _step, 0.1f); break;
                 }
                 break;
         }
@@ -210,7 +211,7 @@ public class C_TrayPlates : Component
             foreach (var plate in mmc_plates) rendererOf(plate).Color = new Color(1f, 1f, 1f, 1f);
             C_GameLevel.m_isTrayFilling = true;
             yield return Wait.Seconds(_addPause);
-            C_Audio.f_PlayFX(15);
+            C_Audio.f_PlayFX(C_Audio.Clip.Plates);
             yield return shrink();
             f_FillPlates(_itemType, _step, _stepType, _plateType);
             f_ScalePlates(false, 0f);
@@ -218,14 +219,14 @@ public class C_TrayPlates : Component
         else if (_clear)
         {
             C_GameLevel.m_isTrayFilling = true;
-            C_Audio.f_PlayFX(15);
+            C_Audio.f_PlayFX(C_Audio.Clip.Plates);
             yield return shrink();
             f_ClearPlates();
         }
         else
         {
             foreach (var plate in mmc_plates) plate.GameObject.SetActive(true);
-            C_Audio.f_PlayFX(15);
+            C_Audio.f_PlayFX(C_Audio.Clip.Plates);
             yield return Tween.Run(1f / ScaleTime, t => setScales(Vector3.Lerp(Flat, Full, t)));
             C_GameLevel.m_isTrayFilling = false;
         }
