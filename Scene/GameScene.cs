@@ -26,6 +26,7 @@ public static class GameScene
         SelectScreen.Build(refs);
         LevelScreen.Build(refs);
         FaderScreen.Build(refs);
+        refs.ParentalGate = ParentalGateScreen.Build(refs);
 
         refs.Core.mc_mainMenu = refs.MainMenu;
         refs.Core.mc_orderItem = refs.OrderItem;

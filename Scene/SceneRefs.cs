@@ -23,6 +23,7 @@ public sealed class SceneRefs
     public C_PauseMenu PauseMenu;
     public C_GameResultMenu ResultMenu;
     public C_Fader Fader;
+    public ParentalGate ParentalGate;
     public C_Cake Cake, PreviewCake;
     public C_Cocktail Cocktail, PreviewCocktail;
     public C_IceCream IceCream, PreviewIceCream;

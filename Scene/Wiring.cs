@@ -9,6 +9,7 @@ internal static class Wiring
     {
         r.MainMenu.mc_GameLevel = r.GameLevel;
         r.MainMenu.mc_GameResultMenu = r.ResultMenu;
+        r.MainMenu.mc_ParentalGate = r.ParentalGate;
         r.GameLevel.mh_objSelect = r.Select.GameObject;
         foreach (var tile in r.SelectLevels.mmc_levels) tile.mc_gameLevel = r.GameLevel;
 

@@ -16,4 +16,5 @@ internal static class Depth
     public const float Panel = -8.5f;
     public const float MenuButton = -1f;
     public const float Fader = -9.5f;
+    public const float Gate = -9.7f;          // the parental gate, over everything, even a fade
 }

@@ -134,10 +134,12 @@ public class ShellTests
         s.Tap("Pimbo");
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(new Vector3(0.95f, 0.95f, 1f), s.Buttons["Pimbo"].Transform.LocalScale);
-        Assert.Empty(s.Platform.Links);
+        Assert.False(s.Gate.IsOpen);
         s.Run(0.15f);
         Assert.Equal(Vector3.One, s.Buttons["Pimbo"].Transform.LocalScale);
-        Assert.Equal(new[] { GameConfig.GoPimbo }, s.Platform.Links);
+        // The store link is asked for: it waits behind the parental gate.
+        Assert.True(s.Gate.IsOpen);
+        Assert.Empty(s.Platform.Links);
     }
 
     [Theory]
@@ -161,10 +163,10 @@ public class ShellTests
     public void Two_quick_presses_dispatch_twice()
     {
         using var s = new Shell();
-        s.Tap("Rate");
-        s.Tap("Rate");
+        s.Tap("Quit");
+        s.Tap("Quit");
         s.Run(0.3f);
-        Assert.Equal(new[] { GameConfig.GoRate, GameConfig.GoRate }, s.Platform.Links);
+        Assert.Equal(2, s.Platform.Quits);
     }
 
     [Fact]
@@ -176,7 +178,8 @@ public class ShellTests
         s.Run(0.3f);
         Assert.Equal(1, s.Platform.Quits);
         Assert.True(s.World.QuitRequested);
-        Assert.Equal(new[] { GameConfig.GoPimbo }, s.Platform.Links);
+        Assert.True(s.Gate.IsOpen);
+        Assert.Empty(s.Platform.Links);
         foreach (var link in new[] { GameConfig.GoPimbo, GameConfig.GoRate })
             Assert.Equal(Uri.UriSchemeHttps, new Uri(link).Scheme);
     }

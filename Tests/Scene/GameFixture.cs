@@ -12,10 +12,10 @@ public sealed class GameFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly string DataDir;
 
-    public GameFixture(int seed = 1, string dataDir = null)
+    public GameFixture(int seed = 1, string dataDir = null, IPlatform platform = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pimbo-game-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(w => Refs = GameScene.Build(w), dataDir: DataDir, seed: seed);
+        Host = new HeadlessHost(w => Refs = GameScene.Build(w), dataDir: DataDir, seed: seed, platform: platform);
     }
 
     public SceneRefs Refs { get; private set; }

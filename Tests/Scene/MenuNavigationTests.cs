@@ -84,7 +84,7 @@ public class MenuNavigationTests
     [InlineData("quit", true, null)]
     [InlineData("rate", false, GameConfig.GoRate)]
     [InlineData("apps", false, GameConfig.GoPimbo)]
-    public void The_main_menus_corner_buttons_quit_or_open_their_store_page(string move, bool quits, string link)
+    public void The_main_menus_corner_buttons_quit_or_open_their_store_page_behind_the_gate(string move, bool quits, string link)
     {
         using var g = new GameFixture();
         var s = new ScenePlayer(g);
@@ -93,6 +93,10 @@ public class MenuNavigationTests
         s.Do(move);
         Assert.Equal(quits, g.World.QuitRequested);
         Assert.Equal(quits, platform.QuitCalled);
+        Assert.Null(platform.LastUrl);
+        Assert.Equal(link == null ? "menu" : "menu+gate", s.Screen);
+        if (link == null) return;
+        new Pimbo.Tests.Family.GateHand(g.Host, g.Refs.ParentalGate).Pass();
         Assert.Equal(link, platform.LastUrl);
         Assert.Equal("menu", s.Screen);
     }

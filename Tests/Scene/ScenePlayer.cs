@@ -179,6 +179,7 @@ public sealed class ScenePlayer
             if (Refs.PauseMenu.GameObject.ActiveInHierarchy) shown.Add("pause");
             if (ResultShown) shown.Add("result");
             if (Refs.GameLevel.mh_objDarkBg.ActiveInHierarchy) shown.Add("dark");
+            if (Refs.ParentalGate.IsOpen) shown.Add("gate");
             return string.Join("+", shown);
         }
     }

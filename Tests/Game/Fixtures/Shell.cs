@@ -50,6 +50,7 @@ public sealed class Shell : IDisposable
     public GameObject DarkBg;
     public GameObject[] LevelBackgrounds;
     public RecordingAdsProvider Ads;
+    public ParentalGate Gate;
 
     /// <param name="dataDir">where settings persist; null gives a fresh folder of its own</param>
     /// <param name="ads">registers an advert service with a provider that counts what reaches it</param>
@@ -122,6 +123,7 @@ public sealed class Shell : IDisposable
         MainMenu.mh_button_SoundOn = Button("SoundOn", C_Enums.Button.SoundOn, new Vector3(1.5f, 0.8f, 0f), menuRoot).GameObject;
         MainMenu.mh_button_SoundOff = Button("SoundOff", C_Enums.Button.SoundOff, new Vector3(1.5f, 0.8f, 0f), menuRoot).GameObject;
 
+        Gate = Add<ParentalGate>(Obj("Gate", null, active: false));
         ComposeSelect();
         ComposeLevel();
 

@@ -17,6 +17,8 @@ public class C_MainMenu : Component
     public GameObject mh_button_SoundOn;
     public GameObject mh_button_SoundOff;
     public GameObject mh_objMenu;
+    /// <summary>Stands before the store links: they leave the game, so a grown-up opens them.</summary>
+    public ParentalGate mc_ParentalGate;
 
     /// <summary>The registered main menu; buttons reach the dispatcher through it.</summary>
     public static C_MainMenu mc_this = null;
@@ -61,10 +63,10 @@ public class C_MainMenu : Component
                 World.Quit();
                 break;
             case C_Enums.Button.GoPimbo:
-                World.OpenLink(GameConfig.GoPimbo);
+                OpenLinkBehindGate(GameConfig.GoPimbo);
                 break;
             case C_Enums.Button.GoRate:
-                World.OpenLink(GameConfig.GoRate);
+                OpenLinkBehindGate(GameConfig.GoRate);
                 break;
             case C_Enums.Button.GoMenu:
                 mc_Select.onButtonCick(C_Enums.Button.GoMenu);
@@ -126,6 +128,12 @@ public class C_MainMenu : Component
         mc_SelectLevels.f_Set(C_SelectLevels.me_gameMode, C_SelectLevels.m_pageIndex + _delta);
 
     private void FadeTo(string _handler) => C_Fader.f_Start(GameObject, _handler, false);
+
+    private void OpenLinkBehindGate(string _url)
+    {
+        if (mc_ParentalGate == null) { World.Log.Error($"no parental gate in the scene: the link {_url} stays shut"); return; }
+        mc_ParentalGate.Show(() => World.OpenLink(_url), null);
+    }
 
     private static void RequestInterstitial() => AdsPlugin.Instance?.ShowInterstitialAd();
 
