@@ -38,6 +38,16 @@ public class SoundTests
         return (wav, samples);
     }
 
+    /// <summary>The clip's channels, de-interleaved.</summary>
+    private static short[][] Channels(string name)
+    {
+        var (wav, x) = Load(name);
+        int count = wav.Channels;
+        return Enumerable.Range(0, count).Select(c => Enumerable.Range(0, x.Length / count).Select(i => x[i * count + c]).ToArray()).ToArray();
+    }
+
+    private static bool IsMusic(string name) => name.EndsWith("Music", StringComparison.Ordinal);
+
     [Fact]
     public void GeneratorMakesExactlyTheTablesClipsInOrder()
     {
@@ -56,7 +66,8 @@ public class SoundTests
     public void ClipIsAudibleCleanPcmUnderThePeakLimit(string name, bool looped)
     {
         var (wav, x) = Load(name);
-        Assert.Equal((44100, 16, 1), (wav.SampleRate, wav.BitsPerSample, wav.Channels));
+        // The songs are stereo; effects and the footsteps come from one place, so they stay mono.
+        Assert.Equal((44100, 16, IsMusic(name) ? 2 : 1), (wav.SampleRate, wav.BitsPerSample, wav.Channels));
         Assert.NotEmpty(x);
 
         double rms = Math.Sqrt(x.Average(s => (double)s * s)) / FullScale;
@@ -75,33 +86,57 @@ public class SoundTests
     [Theory]
     [InlineData("MenuMusic")]
     [InlineData("GameMusic")]
-    public void MusicLoopsForAtLeastThirtySeconds(string name)
+    public void MusicPlaysTwoMinutesBeforeItRepeats(string name)
     {
         float seconds = Load(name).Wav.Length;
-        Assert.True(seconds >= 30f, $"{name} lasts {seconds:F1} s");
+        Assert.True(seconds >= 120f, $"{name} lasts {seconds:F1} s");
+    }
+
+    /// <summary>The songs' mastering, measured on the committed files: loudness, and a stereo image that is wide but never hollow.</summary>
+    [Theory]
+    [InlineData("MenuMusic", SoundBank.MenuMusicLufs)]
+    [InlineData("GameMusic", SoundBank.GameMusicLufs)]
+    public void MusicSitsAtItsLoudnessWithGentleWidth(string name, double lufs)
+    {
+        var channels = Channels(name);
+        var asReal = channels.Select(c => c.Select(s => s / FullScale).ToArray()).ToArray();
+        double measured = Pimbo.SoundGen.Audio.Loudness.Integrated(asReal);
+        Assert.InRange(measured, lufs - 1, lufs + 1);
+
+        double ll = 0, rr = 0, lr = 0;
+        for (int i = 0; i < channels[0].Length; i += 7)
+        {
+            double l = channels[0][i], r = channels[1][i];
+            ll += l * l; rr += r * r; lr += l * r;
+        }
+        double correlation = lr / Math.Sqrt(ll * rr), balanceDb = 10 * Math.Log10(ll / rr);
+        Assert.InRange(correlation, 0.5, 0.98);
+        Assert.InRange(balanceDb, -1.5, 1.5);
     }
 
     [Theory, MemberData(nameof(LoopedClips))]
     public void LoopPointJoinsWithoutAClick(string name)
     {
-        var x = Load(name).Samples;
-        int jump = Math.Abs(x[0] - x[^1]);
-        // The step across the wrap must look like the steps around it (10 ms each side), or like silence.
-        int around = 1;
-        for (int i = 1; i < 441; i++)
-            around = Math.Max(around, Math.Max(Math.Abs(x[i] - x[i - 1]), Math.Abs(x[^i] - x[^(i + 1)])));
-        Assert.True(jump <= Math.Max(around, 30), $"{name} jumps by {jump} at the loop point; neighbouring steps reach {around}");
+        foreach (var x in Channels(name))
+        {
+            int jump = Math.Abs(x[0] - x[^1]);
+            // The step across the wrap must look like the steps around it (10 ms each side), or like silence.
+            int around = 1;
+            for (int i = 1; i < 441; i++)
+                around = Math.Max(around, Math.Max(Math.Abs(x[i] - x[i - 1]), Math.Abs(x[^i] - x[^(i + 1)])));
+            Assert.True(jump <= Math.Max(around, 30), $"{name} jumps by {jump} at the loop point; neighbouring steps reach {around}");
+        }
     }
 
     /// <summary>Set to 1 (CI does) to regenerate the clips in every run, never trusting a remembered pass.</summary>
     public const string FullChecksVariable = "PIMBO_FULL_CHECKS";
 
     /// <remarks>
-    /// Rendering every clip twice is the slowest check in the suite. A pass is remembered beside the test build (never
+    /// Rendering every clip is the slowest check in the suite. A pass is remembered beside the test build (never
     /// committed) together with what it saw: the generator's compiled assembly (the build is deterministic, so any
     /// change to its code changes it), the runtime and processor, and the committed clips' hashes. When all of these
     /// are the same again, the clips would render the same again, so only the hashes are compared; anything different,
-    /// or <see cref="FullChecksVariable"/>=1, renders everything twice.
+    /// or <see cref="FullChecksVariable"/>=1, renders everything again.
     /// </remarks>
     [Fact]
     public void GenerationIsDeterministicAndMatchesTheCommittedClips()
@@ -110,25 +145,24 @@ public class SoundTests
         string record = Path.Combine(AppContext.BaseDirectory, "sound-generation-passed.txt");
         if (Environment.GetEnvironmentVariable(FullChecksVariable) != "1" && File.Exists(record) && File.ReadAllText(record) == inputs) return;
 
-        string first = Path.Combine(Path.GetTempPath(), "pimbo-sound-" + Guid.NewGuid().ToString("N"));
-        string second = first + "-again";
+        // The committed clips were written by another process, so one fresh generation that equals them byte for
+        // byte also shows the generator gives the same bytes from run to run.
+        string fresh = Path.Combine(Path.GetTempPath(), "pimbo-sound-" + Guid.NewGuid().ToString("N"));
         try
         {
             File.Delete(record);
-            SoundBank.WriteAll(first);
-            SoundBank.WriteAll(second);
+            SoundBank.WriteAll(fresh);
             foreach (var clip in SoundBank.All)
             {
-                var bytes = File.ReadAllBytes(Path.Combine(first, clip.Name + ".wav"));
-                Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(second, clip.Name + ".wav"))), $"{clip.Name} differs between two runs");
+                var bytes = File.ReadAllBytes(Path.Combine(fresh, clip.Name + ".wav"));
                 Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(AudioFolder, clip.Name + ".wav"))),
-                    $"{clip.Name}.wav is stale: run dotnet run --project Tools/SoundGen");
+                    $"{clip.Name}.wav differs from a fresh generation: run dotnet run --project Tools/SoundGen");
             }
             File.WriteAllText(record, inputs);
         }
         finally
         {
-            foreach (var dir in new[] { first, second }) if (Directory.Exists(dir)) Directory.Delete(dir, true);
+            if (Directory.Exists(fresh)) Directory.Delete(fresh, true);
         }
     }
 

@@ -26,7 +26,7 @@ public static class Program
         foreach (var file in files)
         {
             var bytes = File.ReadAllBytes(file);
-            Console.WriteLine($"  {Path.GetFileName(file),-24} {(bytes.Length - 44) / 2.0 / Sound.Rate,7:F2} s");
+            Console.WriteLine($"  {Path.GetFileName(file),-24} {(bytes.Length - 44) / 2.0 / BitConverter.ToInt16(bytes, 22) / Sound.Rate,7:F2} s");
         }
         Console.WriteLine($"soundgen: {files.Count} clips in {outDir} ({clock.Elapsed.TotalSeconds:F1} s)");
         return 0;

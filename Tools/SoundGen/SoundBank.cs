@@ -13,10 +13,10 @@ namespace Pimbo.SoundGen;
 public enum ClipKind { Music, Loop, Effect }
 
 /// <summary>
-/// One clip of the game's sound table: its file name, how the game plays it, how it is made, and its level
-/// relative to the others of its kind (dB).
+/// One clip of the game's sound table: its file name, how the game plays it, how it is made (one array per
+/// channel), and its level relative to the others of its kind (dB).
 /// </summary>
-public sealed record Clip(string Name, ClipKind Kind, Func<double[]> Synthesise, double TrimDb = 0)
+public sealed record Clip(string Name, ClipKind Kind, Func<double[][]> Synthesise, double TrimDb = 0)
 {
     public bool Looped => Kind != ClipKind.Effect;
 }
@@ -24,33 +24,39 @@ public sealed record Clip(string Name, ClipKind Kind, Func<double[]> Synthesise,
 /// <summary>How each clip the game loads from "Audio/" is made, in the order of the game's clip table, and how they are finished.</summary>
 public static class SoundBank
 {
-    /// <summary>Effects share one loudness; the music sits a little under them so effects read clearly over it.</summary>
-    public const double EffectLoudnessDb = -17;
-    public const double MusicLoudnessDb = -20;
+    /// <summary>Effects share one loudness, set so they read clearly over the music without startling.</summary>
+    public const double EffectLoudnessDb = -14;
+
+    /// <summary>
+    /// Integrated loudness of the songs (LUFS). The menu song plays at full volume; the game plays its song at
+    /// 0.4 (−8 dB), so that file is mastered hotter, under the same peak ceiling, to sit near the menu's level.
+    /// </summary>
+    public const double MenuMusicLufs = -16;
+    public const double GameMusicLufs = -10.5;
 
     /// <summary>Every clip of the game's table (<see cref="C_Audio.ClipNames"/>), in its order.</summary>
     public static readonly IReadOnlyList<Clip> All = InTableOrder(
     [
-        new("MenuMusic", ClipKind.Music, () => MenuMusic.Create().Render()),
-        new("GameMusic", ClipKind.Music, () => GameMusic.Create().Render()),
-        new("Lose", ClipKind.Effect, UiSounds.Lose),
-        new("Win", ClipKind.Effect, UiSounds.Win),
-        new("PlayButton", ClipKind.Effect, UiSounds.PlayButton),
-        new("ClickButton", ClipKind.Effect, UiSounds.ClickButton),
+        new("MenuMusic", ClipKind.Music, () => MenuMusic.Create().Render(), TrimDb: MenuMusicLufs),
+        new("GameMusic", ClipKind.Music, () => GameMusic.Create().Render(), TrimDb: GameMusicLufs),
+        new("Lose", ClipKind.Effect, Mono(UiSounds.Lose)),
+        new("Win", ClipKind.Effect, Mono(UiSounds.Win)),
+        new("PlayButton", ClipKind.Effect, Mono(UiSounds.PlayButton)),
+        new("ClickButton", ClipKind.Effect, Mono(UiSounds.ClickButton)),
         // Footsteps repeat under everything else while a customer walks, so they sit a little lower.
-        new("Steps", ClipKind.Loop, CustomerSounds.Steps, TrimDb: -4),
-        new("CallIn", ClipKind.Effect, CustomerSounds.CallIn),
-        new("CallOut", ClipKind.Effect, CustomerSounds.CallOut),
-        new("FillOrder", ClipKind.Effect, KitchenSounds.FillOrder),
-        new("IceBall", ClipKind.Effect, KitchenSounds.IceBall),
-        new("Cup", ClipKind.Effect, KitchenSounds.Cup),
-        new("JuicerOn", ClipKind.Effect, KitchenSounds.JuicerOn),
-        new("Juice", ClipKind.Effect, KitchenSounds.Juice),
-        new("ShowHideJuicer", ClipKind.Effect, KitchenSounds.ShowHideJuicer),
-        new("Plates", ClipKind.Effect, KitchenSounds.Plates),
-        new("PlateMoveFirework", ClipKind.Effect, KitchenSounds.PlateMoveFirework),
-        new("CreamAndJam", ClipKind.Effect, KitchenSounds.CreamAndJam),
-        new("LandToClient", ClipKind.Effect, CustomerSounds.LandToClient),
+        new("Steps", ClipKind.Loop, Mono(CustomerSounds.Steps), TrimDb: -4),
+        new("CallIn", ClipKind.Effect, Mono(CustomerSounds.CallIn)),
+        new("CallOut", ClipKind.Effect, Mono(CustomerSounds.CallOut)),
+        new("FillOrder", ClipKind.Effect, Mono(KitchenSounds.FillOrder)),
+        new("IceBall", ClipKind.Effect, Mono(KitchenSounds.IceBall)),
+        new("Cup", ClipKind.Effect, Mono(KitchenSounds.Cup)),
+        new("JuicerOn", ClipKind.Effect, Mono(KitchenSounds.JuicerOn)),
+        new("Juice", ClipKind.Effect, Mono(KitchenSounds.Juice)),
+        new("ShowHideJuicer", ClipKind.Effect, Mono(KitchenSounds.ShowHideJuicer)),
+        new("Plates", ClipKind.Effect, Mono(KitchenSounds.Plates)),
+        new("PlateMoveFirework", ClipKind.Effect, Mono(KitchenSounds.PlateMoveFirework)),
+        new("CreamAndJam", ClipKind.Effect, Mono(KitchenSounds.CreamAndJam)),
+        new("LandToClient", ClipKind.Effect, Mono(CustomerSounds.LandToClient)),
     ]);
 
     // The game's table decides which clips exist and their order; a clip made here that the game does not load, or
@@ -65,19 +71,33 @@ public static class SoundBank
         return C_Audio.ClipNames.Select(n => byName[n]).ToList();
     }
 
-    /// <summary>The finished clip: DC removed, edges faded (one-shots only: a loop's edges join each other), levels set.</summary>
-    public static double[] Render(Clip clip)
+    /// <summary>
+    /// The finished clip. Songs: DC removed, brought to their loudness (the clip's trim is its LUFS target) and held
+    /// under the peak ceiling. Effects: DC removed, edges faded (one-shots only: a loop's edges join each other),
+    /// levels matched.
+    /// </summary>
+    public static double[][] Render(Clip clip)
     {
-        var signal = clip.Synthesise();
+        var channels = clip.Synthesise();
+        if (clip.Kind == ClipKind.Music)
+        {
+            foreach (var channel in channels) Mixing.RemoveDcLooped(channel);
+            Stereo.Scale(channels, Sound.Db(clip.TrimDb - Loudness.Integrated(channels)));
+            Limiter.LimitLooped(channels, Sound.Db(Mixing.PeakCeilingDb));
+            return channels;
+        }
+        var signal = channels[0];
         if (clip.Looped) Mixing.RemoveDcLooped(signal);
         else
         {
             Mixing.RemoveDcOneShot(signal);
             Mixing.FadeEdges(signal, fadeIn: 0.003, fadeOut: 0.02);
         }
-        Mixing.Normalise(signal, (clip.Kind == ClipKind.Music ? MusicLoudnessDb : EffectLoudnessDb) + clip.TrimDb);
-        return signal;
+        Mixing.Normalise(signal, EffectLoudnessDb + clip.TrimDb);
+        return channels;
     }
+
+    private static Func<double[][]> Mono(Func<double[]> synthesise) => () => [synthesise()];
 
     /// <summary>Synthesises every clip into <paramref name="directory"/> as Name.wav; returns the files written.</summary>
     public static IReadOnlyList<string> WriteAll(string directory)

@@ -4,12 +4,17 @@ using System.IO;
 
 namespace Pimbo.SoundGen.Audio;
 
-/// <summary>Writes mono 16-bit PCM RIFF/WAVE files.</summary>
+/// <summary>Writes 16-bit PCM RIFF/WAVE files, mono or with interleaved channels.</summary>
 public static class WavWriter
 {
-    public static byte[] Encode(double[] signal)
+    public static byte[] Encode(double[] signal) => Encode([signal]);
+
+    public static byte[] Encode(double[][] channels)
     {
-        int dataBytes = signal.Length * 2;
+        int count = channels.Length, frames = channels[0].Length;
+        foreach (var c in channels)
+            if (c.Length != frames) throw new ArgumentException("every channel must have the same length");
+        int blockAlign = 2 * count, dataBytes = frames * blockAlign;
         var bytes = new byte[44 + dataBytes];
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
@@ -18,18 +23,21 @@ public static class WavWriter
         "fmt "u8.CopyTo(s[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);           // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);           // mono
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], (short)count);
         BinaryPrimitives.WriteInt32LittleEndian(s[24..], Sound.Rate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], Sound.Rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);           // block align
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], Sound.Rate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], (short)blockAlign);
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (int i = 0; i < signal.Length; i++)
-        {
-            double v = Math.Clamp(signal[i], -1.0, 1.0) * 32767.0;
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + 2 * i)..], (short)Math.Round(v, MidpointRounding.AwayFromZero));
-        }
+        int at = 44;
+        for (int i = 0; i < frames; i++)
+            foreach (var c in channels)
+            {
+                double v = Math.Clamp(c[i], -1.0, 1.0) * 32767.0;
+                BinaryPrimitives.WriteInt16LittleEndian(s[at..], (short)Math.Round(v, MidpointRounding.AwayFromZero));
+                at += 2;
+            }
         return bytes;
     }
 

@@ -51,13 +51,16 @@ public sealed class Mallet(Partial[] partials, double attack, double damp) : IIn
     public static Mallet Bell() => new([new(1, 1, 0.9), new(2.76, 0.3, 0.3), new(5.4, 0.12, 0.12), new(2.0, 0.2, 0.5)], 0.002, 1.6);
 }
 
-/// <summary>Soft held chords: a handful of gently falling harmonics on two slightly detuned voices.</summary>
-public sealed class Pad(double attack, double release) : IInstrument
+/// <summary>
+/// Soft held chords: a handful of gently falling harmonics on two voices, detuned apart by
+/// <paramref name="detuneCents"/> either way around the note (two pads with different detunes make a wide pair).
+/// </summary>
+public sealed class Pad(double attack, double release, double detuneCents = 5) : IInstrument
 {
     public double[] Render(NoteEvent note)
     {
         var y = new double[Sound.Samples(note.Seconds + release)];
-        foreach (double cents in new[] { -5.0, 5.0 })
+        foreach (double cents in new[] { -detuneCents, detuneCents })
         {
             double f0 = note.Freq * Math.Pow(2, cents / 1200);
             for (int h = 1; h <= 6 && h * f0 < 3500; h++)

@@ -12,11 +12,16 @@ namespace Pimbo.SoundGen.Music;
 ///   "k:1"       a drum hit (the instrument decides what the name means);
 ///   a trailing ' on the name plays softer ("E5':1"), a trailing ! plays accented.
 /// A step is <see cref="StepBeats"/> beats long; every bar must add up to the song's bar length.
+/// <see cref="Pan"/> places the part from −1 (left) to +1 (right); <see cref="Room"/> is how much of it goes to the reverb.
 /// </summary>
-public sealed record Track(string Name, IInstrument Instrument, double Gain, string Text, double StepBeats = 0.5, double Strum = 0);
+public sealed record Track(string Name, IInstrument Instrument, double Gain, string Text, double StepBeats = 0.5, double Strum = 0,
+    double Pan = 0, double Room = 0.25);
 
-/// <summary>A looping song: tempo, bar count and its tracks, rendered to exactly <see cref="Bars"/> bars.</summary>
-public sealed class Song(double bpm, int beatsPerBar, int bars, double swing, ulong seed)
+/// <summary>
+/// A looping song: tempo, bar count and its tracks, rendered in stereo to exactly <see cref="Bars"/> bars, with a
+/// small room around it. Everything that rings past the end, the room included, is folded back onto the start.
+/// </summary>
+public sealed class Song(double bpm, int beatsPerBar, int bars, double swing, ulong seed, double roomLevel = 0.5)
 {
     private readonly List<Track> _tracks = new();
 
@@ -37,12 +42,15 @@ public sealed class Song(double bpm, int beatsPerBar, int bars, double swing, ul
 
     public Song Add(Track track) { _tracks.Add(track); return this; }
 
-    public double[] Render()
+    /// <summary>The song as its left and right channels, each exactly one loop long.</summary>
+    public double[][] Render()
     {
         var humanise = new Rng(seed);
-        var mix = new double[LoopSamples + Sound.Samples(6)];
+        int length = LoopSamples + Sound.Samples(6);
+        double[] left = new double[length], right = new double[length], send = new double[length], part = new double[length];
         foreach (var track in _tracks)
         {
+            Array.Clear(part);
             foreach (var (beat, beats, names, velocity) in Parse(track))
             {
                 double start = Swung(beat) * BeatSeconds, end = Swung(beat + beats) * BeatSeconds;
@@ -51,11 +59,25 @@ public sealed class Song(double bpm, int beatsPerBar, int bars, double swing, ul
                     // A little variation in strength keeps repeated notes from sounding mechanical.
                     double v = velocity * (0.92 + 0.16 * humanise.Next());
                     var note = new NoteEvent(Pitch.TryFrequency(names[k], out double f) ? f : double.NaN, names[k], end - start, v);
-                    Sound.MixInto(mix, track.Instrument.Render(note), Sound.Samples(start + k * track.Strum), track.Gain);
+                    Sound.MixInto(part, track.Instrument.Render(note), Sound.Samples(start + k * track.Strum), track.Gain);
                 }
             }
+            var (gl, gr) = Stereo.Pan(track.Pan);
+            for (int i = 0; i < length; i++)
+            {
+                left[i] += part[i] * gl;
+                right[i] += part[i] * gr;
+                send[i] += part[i] * track.Room;
+            }
         }
-        return Mixing.WrapLoop(mix, LoopSamples);
+        var roomLeft = Reverb.Tail(send, rightEar: false);
+        var roomRight = Reverb.Tail(send, rightEar: true);
+        for (int i = 0; i < length; i++)
+        {
+            left[i] += roomLevel * roomLeft[i];
+            right[i] += roomLevel * roomRight[i];
+        }
+        return [Mixing.WrapLoop(left, LoopSamples), Mixing.WrapLoop(right, LoopSamples)];
     }
 
     /// <summary>Light swing: the off-beat eighth moves a little later, for a skipping, bouncy feel.</summary>
