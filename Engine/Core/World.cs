@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 
 namespace Pimbo.Engine;
@@ -43,6 +44,9 @@ public sealed class World
         Settings = services.Settings ?? new SettingsStore(null, Log);
         Preferences = services.Preferences ?? new Preferences(null, Log);
         Platform = services.Platform ?? new NullPlatform();
+        Adverts = services.Adverts;
+        Consent = services.Consent;
+        Analytics = services.Analytics;
         Current = this;
     }
 
@@ -62,6 +66,12 @@ public sealed class World
     /// <summary>What a grown-up chose, kept apart from the progress in <see cref="Settings"/>.</summary>
     public Preferences Preferences { get; }
     public IPlatform Platform { get; }
+    /// <summary>The advert network; null when the game runs without adverts.</summary>
+    public IAdvertSdk Adverts { get; }
+    /// <summary>The advert network's consent side; null without adverts.</summary>
+    public IConsentSdk Consent { get; }
+    /// <summary>The analytics platform; null when analytics is off.</summary>
+    public IAnalyticsSdk Analytics { get; }
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -115,6 +125,29 @@ public sealed class World
 
     public bool IsComposing => _composing;
 
+    // ---------------------------------------------------------------- the main-thread hand-off
+
+    private readonly ConcurrentQueue<Action> _posted = new();
+
+    /// <summary>
+    /// Hands a callback to the main thread, from any thread: it runs at the top of the next frame, before any
+    /// per-frame callback, in the order posted. Platform callbacks reach the game only this way.
+    /// </summary>
+    public void Post(Action callback) => _posted.Enqueue(callback ?? throw new ArgumentNullException(nameof(callback)));
+
+    /// <summary>Callbacks posted and not run yet.</summary>
+    public int PostedCount => _posted.Count;
+
+    private void RunPosted()
+    {
+        // Only what was there at the top of the frame: a callback that posts again runs next frame.
+        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var callback); n--)
+        {
+            try { callback(); }
+            catch (Exception e) { Log.Error($"a posted callback failed: {e}"); throw; }
+        }
+    }
+
     // ---------------------------------------------------------------- frame
 
     /// <summary>
@@ -130,6 +163,7 @@ public sealed class World
         Input.Set(pointer);
         Keys.Advance();
         Audio.Tick(Time.UnscaledDeltaTime);
+        RunPosted();
         RunPendingStarts();
         Refresh();
         int n = _updaterCount;
@@ -339,4 +373,7 @@ public sealed class WorldServices
     public SettingsStore Settings { get; init; }
     public Preferences Preferences { get; init; }
     public IPlatform Platform { get; init; }
+    public IAdvertSdk Adverts { get; init; }
+    public IConsentSdk Consent { get; init; }
+    public IAnalyticsSdk Analytics { get; init; }
 }
