@@ -16,6 +16,9 @@ internal static class CocktailBuilder
     /// <summary>Pouring, the spout tip (the blender's pivot) stands a stream's length (0.575) above the glass's inside bottom.</summary>
     private static readonly Vector3 PouringSpot = new(0f, 0.0242f, -0.075f);
     private const float Slide = 1.565f;
+    /// <summary>The spout tip, seen from the blender's button.</summary>
+    private const float SpoutX = 0.293f, SpoutY = 0.293f;
+    private const float ButtonScale = 1.5f;
 
     public static C_Cocktail Build(string name, GameObject parent, Vector3 position, float scale, SceneRefs refs, bool onTable)
     {
@@ -52,27 +55,29 @@ internal static class CocktailBuilder
     }
 
     /// <summary>
-    /// The blender waits, hidden, one slide to the left of where it pours. Its button, glow, stream, falling fruit and
-    /// fruit plate are its children, in its own frame (origin at the spout tip). Between the juice and the glass front,
-    /// so the stream runs into the drink.
+    /// The blender waits, hidden, one slide to the left of where it pours. Its origin is its button, where the hint's
+    /// finger pulses; its body, glow, falling fruit and fruit plate are its children, and the stream hangs from the
+    /// spout tip. Between the juice and the glass front, so the stream runs into the drink.
     /// </summary>
     private static void Blender(GameObject cocktail, C_Cocktail c, bool onTable)
     {
-        var b = c.mh_objBlender = Obj("Blender", cocktail, PouringSpot.X - Slide, PouringSpot.Y, PouringSpot.Z, active: false);
-        Renderer(b, onTable ? "Products/Cocktail/blender" : null);
+        var b = c.mh_objBlender = Obj("Blender", cocktail, PouringSpot.X - SpoutX - Slide, PouringSpot.Y - SpoutY, PouringSpot.Z, active: false);
+        Picture("Body", b, onTable ? "Products/Cocktail/blender" : null, SpoutX, SpoutY, 0f);
         // Only the table blender is tapped; the preview's never shows.
-        Box(b, 0.55f, 1.2f, onTable ? "blender" : "preview", cx: -0.2f).Enabled = false;
-        c.mh_butColor_0 = Picture("Button", b, "Products/Cocktail/blenderButton", -0.293f, -0.293f, -0.001f, active: false, order: 1);
-        c.mh_butColor_1 = Picture("ButtonGlow", b, "Products/Cocktail/blenderButtonGlow", -0.293f, -0.293f, -0.002f, active: false, order: 2);
+        Box(b, 0.55f, 1.2f, onTable ? "blender" : "preview", cx: SpoutX - 0.2f, cy: SpoutY).Enabled = false;
+        // Big enough to read as "press me" at the one step where a tap, not a drag, is wanted.
+        c.mh_butColor_0 = Picture("Button", b, "Products/Cocktail/blenderButton", 0f, 0f, -0.001f, ButtonScale, active: false, order: 1);
+        c.mh_butColor_1 = Picture("ButtonGlow", b, "Products/Cocktail/blenderButtonGlow", 0f, 0f, -0.002f, ButtonScale, active: false, order: 2);
         c.mh_butColor_1.Color = Color.Clear;
         // The stream hangs from the spout; it stays flat until the pouring.
-        c.mh_objJuice = Picture("Stream", b, null, 0, 0, 0, order: 3);
+        var spout = Obj("Spout", b, SpoutX, SpoutY, 0f);
+        c.mh_objJuice = Picture("Stream", spout, null, 0, 0, 0, order: 3);
         c.mh_objJuice.Transform.LocalScale = new Vector3(1, 0, 1);
         // Behind the body, so the fruit vanishes into the hopper as it falls; its plate waits behind it.
-        var drop = Obj("FruitDrop", b, -0.293f, 0.77f, 0.02f);
+        var drop = Obj("FruitDrop", b, 0f, SpoutY + 0.77f, 0.02f);
         c.mh_objFruitJiucer = Picture("Fruit", drop, null);
-        c.mh_emptyPlate = Picture("BasePlate", b, null, -0.293f, 0.70f, 0.03f);
-        c.mh_objJuicerCenter = Obj("JuicerCenter", b, -0.29f, 0f, 0);
+        c.mh_emptyPlate = Picture("BasePlate", b, null, 0f, SpoutY + 0.70f, 0.03f);
+        c.mh_objJuicerCenter = Obj("JuicerCenter", b, 0.003f, SpoutY, 0);
     }
 
     public static void Wire(C_Cocktail c, SceneRefs refs)

@@ -22,7 +22,8 @@ internal static class CustomerBuilder
         // y -0.1; in front of the counter, so the served product is seen leaving with the customer.
         client.mh_objHands = Obj("Hands", o, -0.2f, -0.1f, -1.3f);
         client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
-        client.mh_collider = Box(o, 0.6f, 1.0f, "client", 0.2f, 0f, 0.33f, 0f);
+        // Body, head and the open bubble beside the head: a finger on the order picture taps the customer too.
+        client.mh_collider = Box(o, 1.27f, 1.31f, "client", 0.2f, 0.335f, 0.625f, 0f);
         client.mh_collider.Enabled = false; // enabled once the order exists
         client.animationY = Curves.WalkBounce();
 

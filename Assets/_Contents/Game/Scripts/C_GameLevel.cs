@@ -134,7 +134,11 @@ public class C_GameLevel : Component
                 hitObject.GetComponent<C_Button>()?.f_Click();
                 break;
             case "plate":
-                if (m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != GameState.Playing) return;
+                if (m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != GameState.Playing)
+                {
+                    hitObject.GetComponentInParent<C_PlateLook>()?.f_NotNow();
+                    return;
+                }
                 if (IsSpoonStep()) f_SetSpoonFollowingState(true);
                 else f_SetObjectFollowingState(true);
                 var plate = hitObject.GetComponentInParent<C_Plate>();
