@@ -174,63 +174,44 @@ public class C_Audio : Component
 
     public static void f_MusicGVolume(float value) { if (au_music_1 != null) au_music_1.Volume = value; }
 
-    // Each frame of a fade: set the volumes at k, add the frame's game time, wait a frame; the first frame uses k = 0.
     private IEnumerator<Wait> playMusicM()
     {
-        float elapsed = 0f;
         if (au_music_1.IsPlaying)
         {
             Begin(au_music_0, mmp_clip[Clip.MenuMusic]);
-            while (elapsed < FadeDuration)
+            yield return Fade(k =>
             {
-                float k = K(elapsed);
                 au_music_1.Volume = GameMusicVolume * (1f - k);
                 au_music_0.Volume = k;
-                elapsed += Time.DeltaTime;
-                yield return Wait.Frame;
-            }
+            });
             au_music_1.Stop();
             au_music_0.Volume = 1f;
         }
         else if (!au_music_0.IsPlaying)
         {
             Begin(au_music_0, mmp_clip[Clip.MenuMusic]);
-            while (elapsed < FadeDuration)
-            {
-                au_music_0.Volume = K(elapsed);
-                elapsed += Time.DeltaTime;
-                yield return Wait.Frame;
-            }
+            yield return Fade(k => au_music_0.Volume = k);
             au_music_0.Volume = 1f;
         }
     }
 
     private IEnumerator<Wait> playMusicG()
     {
-        float elapsed = 0f;
         if (au_music_0.IsPlaying)
         {
             Begin(au_music_1, mmp_clip[Clip.GameMusic]);
-            while (elapsed < FadeDuration)
+            yield return Fade(k =>
             {
-                float k = K(elapsed);
                 au_music_0.Volume = MenuMusicEntryVolume * (1f - k);
                 au_music_1.Volume = GameMusicVolume * k;
-                elapsed += Time.DeltaTime;
-                yield return Wait.Frame;
-            }
+            });
             au_music_0.Stop();
             au_music_1.Volume = GameMusicVolume;
         }
         else if (!au_music_1.IsPlaying)
         {
             Begin(au_music_1, mmp_clip[Clip.GameMusic]);
-            while (elapsed < FadeDuration)
-            {
-                au_music_1.Volume = GameMusicVolume * K(elapsed);
-                elapsed += Time.DeltaTime;
-                yield return Wait.Frame;
-            }
+            yield return Fade(k => au_music_1.Volume = GameMusicVolume * k);
             au_music_1.Volume = GameMusicVolume;
         }
     }
@@ -238,23 +219,16 @@ public class C_Audio : Component
     // Menu music level changes; nothing in the game asks for them, and neither sets a final value.
     private IEnumerator<Wait> fadeInMusicM()
     {
-        for (float elapsed = 0f; elapsed < FadeDuration; )
-        {
-            au_music_0.Volume = 1f - 0.5f * K(elapsed);
-            elapsed += Time.DeltaTime;
-            yield return Wait.Frame;
-        }
+        yield return Fade(k => au_music_0.Volume = 1f - 0.5f * k);
     }
 
     private IEnumerator<Wait> fadeOutMusicM()
     {
-        for (float elapsed = 0f; elapsed < FadeDuration; )
-        {
-            au_music_0.Volume = 0.5f + 0.5f * K(elapsed);
-            elapsed += Time.DeltaTime;
-            yield return Wait.Frame;
-        }
+        yield return Fade(k => au_music_0.Volume = 0.5f + 0.5f * k);
     }
+
+    // A cross-fade's own end (stopping the old music, the new one's level) follows it, so the tween leaves the end unset.
+    private static Wait Fade(Action<float> apply) => Tween.Run(1f / FadeDuration, apply, setEnd: false);
 
     private static void Begin(AudioSource source, AudioClip clip)
     {
@@ -262,6 +236,4 @@ public class C_Audio : Component
         source.Volume = 0f;
         source.Play();
     }
-
-    private static float K(float elapsed) => Math.Clamp(elapsed / FadeDuration, 0f, 1f);
 }

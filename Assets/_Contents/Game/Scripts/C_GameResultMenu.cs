@@ -72,17 +72,10 @@ public class C_GameResultMenu : Component
 
     public void f_ScaleAnimation() => StartRoutine(nameof(scaleAnimation), scaleAnimation());
 
-    // Grows from nothing over half a second; it stops at the last frame below 0.5 s, so the final scale is a touch
-    // under full size, which the eye does not notice.
+    // Grows from nothing over half a second and sets no end value, so the final scale is a touch under full size,
+    // which the eye does not notice.
     private IEnumerator<Wait> scaleAnimation()
     {
-        var from = new Vector3(0f, 0f, 1f);
-        var to = Vector3.One;
-        for (float elapsed = 0f; elapsed < GrowTime; )
-        {
-            Transform.LocalScale = Vector3.Lerp(from, to, System.Math.Clamp(elapsed / GrowTime, 0f, 1f));
-            elapsed += Time.DeltaTime;
-            yield return Wait.Frame;
-        }
+        yield return Tween.Scale(Transform, new Vector3(0f, 0f, 1f), Vector3.One, 1f / GrowTime, setEnd: false);
     }
 }

@@ -130,15 +130,10 @@ public class C_Plate : Component
     // The spoon fades in over 0.15 s of game time.
     private IEnumerator<Wait> showSpoon()
     {
-        foreach (var r in mh_objSpoon.GetComponentsInChildren<SpriteRenderer>()) r.Color = new Color(1f, 1f, 1f, 0f);
-        float elapsed = 0f;
-        while (elapsed < SpoonFadeTime)
+        var parts = mh_objSpoon.GetComponentsInChildren<SpriteRenderer>();
+        yield return Tween.Run(1f / SpoonFadeTime, alpha =>
         {
-            float alpha = System.Math.Clamp(elapsed / SpoonFadeTime, 0f, 1f);
-            foreach (var r in mh_objSpoon.GetComponentsInChildren<SpriteRenderer>()) r.Color = new Color(1f, 1f, 1f, alpha);
-            elapsed += Time.DeltaTime;
-            yield return Wait.Frame;
-        }
-        foreach (var r in mh_objSpoon.GetComponentsInChildren<SpriteRenderer>()) r.Color = new Color(1f, 1f, 1f, 1f);
+            foreach (var r in parts) r.Color = new Color(1f, 1f, 1f, alpha);
+        });
     }
 }
