@@ -11,17 +11,17 @@ namespace Pimbo.Game;
 /// </summary>
 public class C_Audio : Component
 {
-    public static C_Audio mc_this = null;
-    public static AudioSource au_music_0 = null;
-    public static AudioSource au_music_1 = null;
-    public static AudioSource au_sound_UI = null;
-    public static AudioSource au_soundLoop = null;
-    public static AudioSource[] au_sounds_FX = new AudioSource[4];
-    public static AudioClip[] mmp_clip = new AudioClip[19];
+    public static C_Audio mc_this;
+    public static AudioSource au_music_0;
+    public static AudioSource au_music_1;
+    public static AudioSource au_sound_UI;
+    public static AudioSource au_soundLoop;
+    public static AudioSource[] au_sounds_FX;
+    public static AudioClip[] mmp_clip;
 
     // When each pool source was last started (a running count), so a busy pool gives up its oldest effect.
-    private static long[] m_startedAt = new long[4];
-    private static long m_starts = 0;
+    private static long[] m_startedAt;
+    private static long m_starts;
 
     private const float FadeDuration = 1.5f;
     private const float GameMusicVolume = 0.4f;
@@ -43,6 +43,9 @@ public class C_Audio : Component
             ShowHideJuicer = 14, Plates = 15, PlateMoveFirework = 16, CreamAndJam = 17, LandToClient = 18;
     }
 
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Audio() => ResetStatics();
+
     internal static void ResetStatics()
     {
         mc_this = null;
@@ -51,7 +54,7 @@ public class C_Audio : Component
         au_sound_UI = null;
         au_soundLoop = null;
         au_sounds_FX = new AudioSource[4];
-        mmp_clip = new AudioClip[19];
+        mmp_clip = new AudioClip[ClipNames.Count];
         m_startedAt = new long[4];
         m_starts = 0;
     }

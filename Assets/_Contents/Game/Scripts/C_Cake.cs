@@ -12,13 +12,13 @@ namespace Pimbo.Game;
 public class C_Cake : Component
 {
     // Topping kind 0..4 → its five pictures; shared by the table cake and the preview.
-    public static Dictionary<int, Sprite[]> md_cakeToppings = new Dictionary<int, Sprite[]>();
+    public static Dictionary<int, Sprite[]> md_cakeToppings;
     // Loading buffers only; released once the catalogue is built.
-    public static Sprite[] mm_toppings_0 = new Sprite[5];
-    public static Sprite[] mm_toppings_1 = new Sprite[5];
-    public static Sprite[] mm_toppings_2 = new Sprite[5];
-    public static Sprite[] mm_toppings_3 = new Sprite[5];
-    public static Sprite[] mm_toppings_4 = new Sprite[5];
+    public static Sprite[] mm_toppings_0;
+    public static Sprite[] mm_toppings_1;
+    public static Sprite[] mm_toppings_2;
+    public static Sprite[] mm_toppings_3;
+    public static Sprite[] mm_toppings_4;
 
     // The cream bag's local x over the progress of the cream step.
     public AnimationCurve mh_animCurv;
@@ -48,6 +48,9 @@ public class C_Cake : Component
     private static readonly Vector3 Drop = new Vector3(0f, 0.1f, 0f);
     private static readonly Vector3 One = new Vector3(1f, 1f, 1f);
     private static readonly Vector3 Flat = new Vector3(0f, 0f, 1f);
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Cake() => ResetStatics();
 
     internal static void ResetStatics()
     {

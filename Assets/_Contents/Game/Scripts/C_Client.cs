@@ -13,8 +13,8 @@ namespace Pimbo.Game;
 public class C_Client : Component
 {
     // Look 0..5 → head neutral, head happy, head sad, body.
-    public static Dictionary<int, Sprite[]> md_clients = new Dictionary<int, Sprite[]>();
-    public static C_Enums.GameMode me_gameMode = C_Enums.GameMode.Cake;
+    public static Dictionary<int, Sprite[]> md_clients;
+    public static C_Enums.GameMode me_gameMode;
 
     public AnimationCurve animationY;
     public GameObject mh_bubble;
@@ -51,6 +51,9 @@ public class C_Client : Component
     private static readonly Vector3 Closed = new Vector3(0f, 0f, 1f);
     private static readonly Color Opaque = new Color(1f, 1f, 1f, 1f);
     private static readonly Color Transparent = new Color(1f, 1f, 1f, 0f);
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Client() => ResetStatics();
 
     internal static void ResetStatics()
     {

@@ -52,7 +52,10 @@ public class C_Cocktail : Component
     public int m_currentColor = -1;
 
     /// <summary>Juice colour by base element type.</summary>
-    public static Color[] mm_basesColors = new Color[5];
+    public static Color[] mm_basesColors;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Cocktail() => ResetStatics();
 
     internal static void ResetStatics()
     {

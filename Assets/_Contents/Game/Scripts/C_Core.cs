@@ -10,13 +10,16 @@ namespace Pimbo.Game;
 public class C_Core : Component
 {
     /// <summary>The last pick made by any dispatcher; the level reads it again at release to find the pressed plate.</summary>
-    public static RaycastHit m_hit = default;
+    public static RaycastHit m_hit;
 
     public C_MainMenu mc_mainMenu;
     public C_OrderItem mc_orderItem;
     public C_NullStateObjects mc_nullStateObjects;
     public C_Fader mc_Fader;
     public C_Audio mc_Audio;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Core() => ResetStatics();
 
     internal static void ResetStatics()
     {

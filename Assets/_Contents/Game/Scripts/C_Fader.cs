@@ -12,15 +12,18 @@ public class C_Fader : Component
     public SpriteRenderer m_spRen;
 
     // One fade at a time: a later request replaces the pending one.
-    public static GameObject m_objThis = null;
-    public static GameObject m_objParent = null;
-    public static string m_methodCallback = null;
-    public static object m_param = null;
-    public static bool m_isOn = false;
-    public static float m_step = 0f;
+    public static GameObject m_objThis;
+    public static GameObject m_objParent;
+    public static string m_methodCallback;
+    public static object m_param;
+    public static bool m_isOn;
+    public static float m_step;
 
     // 1 / 1.44 ≈ 0.69 s for each half of the fade.
     private const float Speed = 1.44f;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Fader() => ResetStatics();
 
     internal static void ResetStatics()
     {

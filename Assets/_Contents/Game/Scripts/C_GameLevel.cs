@@ -40,22 +40,25 @@ public class C_GameLevel : Component
     public C_Helper mc_Helper;
 
     // The level's shared state; every gameplay component reads and writes these directly.
-    public static bool m_isGamePaused = false;
-    public static bool m_isOrderFilling = false;
-    public static bool m_isTrayFilling = false;
-    public static bool m_isObjectFollowing = false;
-    public static bool m_isSpoonFollowing = false;
-    public static bool m_isOrderFollowing = false;
-    public static int m_plateNumber = -1;
-    public static int m_clientsCompleted = 0;
-    public static C_Enums.GameMode me_gameMode = C_Enums.GameMode.Cake;
-    public static int m_levelNumber = 0;
-    public static int m_step = 0;
+    public static bool m_isGamePaused;
+    public static bool m_isOrderFilling;
+    public static bool m_isTrayFilling;
+    public static bool m_isObjectFollowing;
+    public static bool m_isSpoonFollowing;
+    public static bool m_isOrderFollowing;
+    public static int m_plateNumber;
+    public static int m_clientsCompleted;
+    public static C_Enums.GameMode me_gameMode;
+    public static int m_levelNumber;
+    public static int m_step;
 
     /// <summary>Product of the current customer: 0 cake, 1 cocktail, 2 ice cream.</summary>
     public int m_orderType;
     /// <summary>0 playing, 1 product handed over, -1 the customer failed (time out).</summary>
     public int m_gameState;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_GameLevel() => ResetStatics();
 
     internal static void ResetStatics()
     {

@@ -11,7 +11,7 @@ namespace Pimbo.Game;
 /// </summary>
 public class C_Helper : Component
 {
-    public static bool m_isRunning = false;
+    public static bool m_isRunning;
 
     public SpriteRenderer mh_objFinger;
     public C_Client mc_Client;
@@ -25,6 +25,9 @@ public class C_Helper : Component
     private static readonly Vector3 Pulse = new Vector3(1.25f, 1.25f, 1f);
     private static readonly Color Opaque = new Color(1f, 1f, 1f, 1f);
     private static readonly Color Transparent = new Color(1f, 1f, 1f, 0f);
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Helper() => ResetStatics();
 
     internal static void ResetStatics()
     {

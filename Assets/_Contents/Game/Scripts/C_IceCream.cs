@@ -48,21 +48,24 @@ public class C_IceCream : Component
 
     // ---------------------------------------------------------------- class-wide catalogues
 
-    public static Sprite[] mm_toppings_0 = new Sprite[5];
-    public static Sprite[] mm_toppings_1 = new Sprite[5];
-    public static Sprite[] mm_toppings_2 = new Sprite[5];
-    public static Sprite[] mm_toppings_3 = new Sprite[5];
-    public static Sprite[] mm_toppings_4 = new Sprite[5];
-    public static Sprite[] mm_toppings_5 = new Sprite[5];
-    public static Sprite[] mm_toppings_6 = new Sprite[5];
-    public static Dictionary<int, Sprite[]> md_iceCreamToppings = new();
-    public static Sprite[] mm_decorations_0 = new Sprite[3];
-    public static Sprite[] mm_decorations_1 = new Sprite[3];
-    public static Sprite[] mm_decorations_2 = new Sprite[3];
-    public static Sprite[] mm_decorations_3 = new Sprite[3];
-    public static Sprite[] mm_decorations_4 = new Sprite[3];
-    public static Dictionary<int, Sprite[]> md_iceCreamDecorations = new();
-    public static Color[] mm_jamLinesColors = new Color[5];
+    public static Sprite[] mm_toppings_0;
+    public static Sprite[] mm_toppings_1;
+    public static Sprite[] mm_toppings_2;
+    public static Sprite[] mm_toppings_3;
+    public static Sprite[] mm_toppings_4;
+    public static Sprite[] mm_toppings_5;
+    public static Sprite[] mm_toppings_6;
+    public static Dictionary<int, Sprite[]> md_iceCreamToppings;
+    public static Sprite[] mm_decorations_0;
+    public static Sprite[] mm_decorations_1;
+    public static Sprite[] mm_decorations_2;
+    public static Sprite[] mm_decorations_3;
+    public static Sprite[] mm_decorations_4;
+    public static Dictionary<int, Sprite[]> md_iceCreamDecorations;
+    public static Color[] mm_jamLinesColors;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_IceCream() => ResetStatics();
 
     internal static void ResetStatics()
     {

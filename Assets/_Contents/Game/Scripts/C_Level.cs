@@ -6,12 +6,12 @@ namespace Pimbo.Game;
 /// <summary>One tile of the level grid: its background, lock or completion mark, and its number (1 to 16) in digits.</summary>
 public class C_Level : Component
 {
-    public static Sprite mp_levelBgType_0 = null;
-    public static Sprite mp_levelBgType_1 = null;
-    public static Sprite mp_levelBgType_2 = null;
-    public static Sprite mp_levelBgType_3 = null;
-    public static Sprite mp_levelBgType_default = null;
-    public static Sprite[] mm_numbers = new Sprite[10];
+    public static Sprite mp_levelBgType_0;
+    public static Sprite mp_levelBgType_1;
+    public static Sprite mp_levelBgType_2;
+    public static Sprite mp_levelBgType_3;
+    public static Sprite mp_levelBgType_default;
+    public static Sprite[] mm_numbers;
 
     public SpriteRenderer mh_bg;
     public SpriteRenderer mh_number_1;
@@ -24,6 +24,9 @@ public class C_Level : Component
 
     // Local x of the units digit when a tens digit stands beside it.
     private const float UnitsBesideTens = 0.064f;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Level() => ResetStatics();
 
     internal static void ResetStatics()
     {

@@ -21,7 +21,10 @@ public class C_MainMenu : Component
     public ParentalGate mc_ParentalGate;
 
     /// <summary>The registered main menu; buttons reach the dispatcher through it.</summary>
-    public static C_MainMenu mc_this = null;
+    public static C_MainMenu mc_this;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_MainMenu() => ResetStatics();
 
     internal static void ResetStatics()
     {

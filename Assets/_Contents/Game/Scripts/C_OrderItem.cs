@@ -10,14 +10,17 @@ namespace Pimbo.Game;
 /// </summary>
 public class C_OrderItem : Component
 {
-    public static Dictionary<int, object> md_OrderItem = new Dictionary<int, object>();
-    public static bool m_isComleted = false;
-    public static C_OrderItem mc_this = null;
+    public static Dictionary<int, object> md_OrderItem;
+    public static bool m_isComleted;
+    public static C_OrderItem mc_this;
 
     // The previews inside the customer's bubble; each carries the same product component as the table product.
     public GameObject mh_objOrder_cake;
     public GameObject mh_objOrder_cocktail;
     public GameObject mh_objOrder_icecream;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_OrderItem() => ResetStatics();
 
     internal static void ResetStatics()
     {

@@ -21,7 +21,10 @@ public class C_Select : Component
     public GameObject mh_objArrows;
 
     /// <summary>The mode whose grid is open; a tapped level tile starts a level of this mode.</summary>
-    public static C_Enums.GameMode me_gameMode = C_Enums.GameMode.Cake;
+    public static C_Enums.GameMode me_gameMode;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_Select() => ResetStatics();
 
     internal static void ResetStatics()
     {

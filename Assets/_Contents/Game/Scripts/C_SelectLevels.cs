@@ -11,10 +11,13 @@ public class C_SelectLevels : Component
     public GameObject mh_arrowRight;
 
     /// <summary>The page shown: 0 for levels 0..7, 1 for levels 8..15.</summary>
-    public static int m_pageIndex = 0;
-    public static C_Enums.GameMode me_gameMode = C_Enums.GameMode.Cake;
+    public static int m_pageIndex;
+    public static C_Enums.GameMode me_gameMode;
 
     private const int TilesPerPage = 8;
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_SelectLevels() => ResetStatics();
 
     internal static void ResetStatics()
     {

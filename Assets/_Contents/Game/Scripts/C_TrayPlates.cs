@@ -12,21 +12,21 @@ namespace Pimbo.Game;
 /// </summary>
 public class C_TrayPlates : Component
 {
-    public static Sprite[] mm_cakeCups = new Sprite[5];
-    public static Sprite[] mm_cakeBases = new Sprite[5];
-    public static Sprite[] mm_cakeBags = new Sprite[5];
-    public static Sprite[] mm_cakeToppings = new Sprite[5];
-    public static Sprite[] mm_cakeDecorations = new Sprite[7];
-    public static Sprite[] mm_cocktailBases = new Sprite[5];
-    public static Sprite[] mm_cocktailCups = new Sprite[5];
-    public static Sprite[] mm_cocktailTubes = new Sprite[6];
-    public static Sprite[] mm_cocktailDecorations = new Sprite[5];
-    public static Sprite[] mm_cocktailFruits = new Sprite[6];
-    public static Sprite[] mm_iceCreamVases = new Sprite[5];
-    public static Sprite[] mm_iceCreamBoxes = new Sprite[5];
-    public static Sprite[] mm_iceCreamJams = new Sprite[5];
-    public static Sprite[] mm_iceCreamToppings = new Sprite[7];
-    public static Sprite[] mm_iceCreamDecorations = new Sprite[5];
+    public static Sprite[] mm_cakeCups;
+    public static Sprite[] mm_cakeBases;
+    public static Sprite[] mm_cakeBags;
+    public static Sprite[] mm_cakeToppings;
+    public static Sprite[] mm_cakeDecorations;
+    public static Sprite[] mm_cocktailBases;
+    public static Sprite[] mm_cocktailCups;
+    public static Sprite[] mm_cocktailTubes;
+    public static Sprite[] mm_cocktailDecorations;
+    public static Sprite[] mm_cocktailFruits;
+    public static Sprite[] mm_iceCreamVases;
+    public static Sprite[] mm_iceCreamBoxes;
+    public static Sprite[] mm_iceCreamJams;
+    public static Sprite[] mm_iceCreamToppings;
+    public static Sprite[] mm_iceCreamDecorations;
 
     public C_Plate[] mmc_plates;
     public C_Cake mc_Cake;
@@ -42,6 +42,9 @@ public class C_TrayPlates : Component
     private const float BagAngle = 0.34906584f;  // 20 degrees: the cream bags lean
     private static readonly Vector3 Full = new Vector3(1f, 1f, 1f);
     private static readonly Vector3 Flat = new Vector3(0f, 0f, 1f);
+
+    // The class-wide fields get their starting values in ResetStatics only.
+    static C_TrayPlates() => ResetStatics();
 
     internal static void ResetStatics()
     {
