@@ -449,24 +449,8 @@ public class C_Cocktail : Component
         mh_objJuice.Transform.LocalScale = One;
     }
 
-    /// <summary>The stream's frames, every 0.1 s, until stopped by name.</summary>
-    IEnumerator<Wait> lineAnimation()
-    {
-        int k = 1;
-        float c = 0f;
-        while (true)
-        {
-            if (c >= 1f)
-            {
-                StartRoutine(nameof(lineAnimation), lineAnimation());
-                yield break;
-            }
-            mh_objJuice.Sprite = mm_juice[k];
-            k = (k + 1) % 3;
-            c += Time.DeltaTime;
-            yield return Wait.Seconds(0.1f);
-        }
-    }
+    /// <summary>The stream's frames, until stopped by name.</summary>
+    IEnumerator<Wait> lineAnimation() => ProductSteps.StreamFrames(mh_objJuice, mm_juice);
 
     IEnumerator<Wait> objAnimation(int _type)
     {

@@ -525,24 +525,8 @@ public class C_IceCream : Component
         f_ResetFilling();
     }
 
-    /// <summary>The jam line's frames, every 0.1 s, until stopped by name.</summary>
-    IEnumerator<Wait> lineAnimation()
-    {
-        int k = 1;
-        float c = 0f;
-        while (true)
-        {
-            if (c >= 1f)
-            {
-                StartRoutine(nameof(lineAnimation), lineAnimation());
-                yield break;
-            }
-            mh_objJamPlate.Sprite = mm_jamLines[k];
-            k = (k + 1) % 3;
-            c += Time.DeltaTime;
-            yield return Wait.Seconds(0.1f);
-        }
-    }
+    /// <summary>The jam line's frames, until stopped by name.</summary>
+    IEnumerator<Wait> lineAnimation() => ProductSteps.StreamFrames(mh_objJamPlate, mm_jamLines);
 
     IEnumerator<Wait> toppingAnimation(int _levelNumber, int _step, int _elementType)
     {

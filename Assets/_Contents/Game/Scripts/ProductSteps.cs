@@ -51,4 +51,23 @@ internal static class ProductSteps
         resetFilling();
         client.f_GoOut(true);
     }
+
+    /// <summary>
+    /// A pouring stream (the cocktail's juice, the ice cream's jam): its frames in turn every 0.1 s until the routine
+    /// is stopped, starting again from the second frame once a second of frame time has been counted.
+    /// </summary>
+    public static IEnumerator<Wait> StreamFrames(SpriteRenderer stream, Sprite[] frames)
+    {
+        var clock = World.Current.Time;
+        int k = 1;
+        float c = 0f;
+        while (true)
+        {
+            if (c >= 1f) { k = 1; c = 0f; }
+            stream.Sprite = frames[k];
+            k = (k + 1) % 3;
+            c += clock.DeltaTime;
+            yield return Wait.Seconds(0.1f);
+        }
+    }
 }
