@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using Pimbo.Engine;
 
@@ -213,19 +212,8 @@ internal sealed class LazySound
             try
             {
                 var channels = wav.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-                int frame = 2 * wav.Channels;
-                if (wav.BitsPerSample == 16 && MemoryMarshal.TryGetArray(wav.Samples, out var seg))
-                {
-                    // The file's own bytes, read in place.
-                    int count = seg.Count - seg.Count % frame;
-                    if (count > 0) _effect = new SoundEffect(seg.Array, seg.Offset, count, wav.SampleRate, channels, 0, 0);
-                }
-                else
-                {
-                    var pcm = To16Bit(wav);
-                    int count = pcm.Length - pcm.Length % frame;
-                    if (count > 0) _effect = new SoundEffect(pcm, 0, count, wav.SampleRate, channels, 0, 0);
-                }
+                var pcm = DevicePcm(wav);
+                if (pcm.Length > 0) _effect = new SoundEffect(pcm, 0, pcm.Length, wav.SampleRate, channels, 0, 0);
             }
             catch (Exception e)
             {
@@ -235,13 +223,20 @@ internal sealed class LazySound
         }
     }
 
-    /// <summary>MonoGame takes 16-bit PCM only; 8-bit samples are unsigned around 128.</summary>
-    private static byte[] To16Bit(WavData wav)
+    /// <summary>
+    /// The samples as MonoGame takes them: 16-bit PCM, whole frames, in an array of their own. MonoGame's OpenAL
+    /// buffer reads from the array's start whatever offset it is given, so the file's own bytes (header first)
+    /// cannot be handed over in place: the header would play as a click at every start and loop.
+    /// </summary>
+    internal static byte[] DevicePcm(WavData wav)
     {
-        if (wav.BitsPerSample == 16) return wav.Samples.ToArray();
+        int frame = 2 * wav.Channels;
         var src = wav.Samples.Span;
-        var pcm = new byte[src.Length * 2];
-        for (int i = 0; i < src.Length; i++)
+        if (wav.BitsPerSample == 16) return src[..(src.Length - src.Length % frame)].ToArray();
+        // 8-bit samples are unsigned around 128.
+        int count = src.Length - src.Length % wav.Channels;
+        var pcm = new byte[count * 2];
+        for (int i = 0; i < count; i++)
         {
             short s = (short)((src[i] - 128) << 8);
             pcm[i * 2] = (byte)s;

@@ -81,7 +81,11 @@ public class LosingTests
     [Theory]
     // seconds left when the first customer is handed the cake: the time then runs out while that customer leaves or
     // the next one walks in and orders
+    [InlineData(0.2f)]
+    [InlineData(0.6f)]
     [InlineData(1f)]
+    [InlineData(1.4f)]
+    [InlineData(2f)]
     [InlineData(4f)]
     [InlineData(7f)]
     [InlineData(8.5f)]
@@ -99,7 +103,18 @@ public class LosingTests
         Assert.True(p.Host.RunUntil(() => timer.m_maxTime - timer.m_currentTime <= leftAtHandOver, 200f));
         p.Host.Drag(s.Product.Transform.Position, s.Customer.mh_objClientCenter.Transform.Position);
 
-        Assert.True(p.Host.RunUntil(() => s.ResultShown, leftAtHandOver + 15f), $"no result; game state {p.Refs.GameLevel.m_gameState}, digits {s.TimerDigits}");
+        // From the time-out on, the level stays failed and nobody new steps in at the door (a jump of the customer
+        // back to the right), not even behind the lose screen.
+        Assert.True(p.Host.RunUntil(() => p.Refs.GameLevel.m_gameState == -1, leftAtHandOver + 1f));
+        float x = s.Customer.Transform.Position.X;
+        for (int i = 0; i < 15 * 60; i++)
+        {
+            p.Host.Frame();
+            Assert.True(s.Customer.Transform.Position.X <= x + 1e-4f, $"a customer came in {i / 60f:0.00} s after the time-out");
+            x = s.Customer.Transform.Position.X;
+            if (!s.ResultShown) Assert.Equal(-1, p.Refs.GameLevel.m_gameState);
+        }
+        Assert.True(s.ResultShown, $"no result; game state {p.Refs.GameLevel.m_gameState}, digits {s.TimerDigits}");
         Assert.True(p.Refs.ResultMenu.mh_butReplay.ActiveSelf);
         // Whoever was there when the time ran out looks sad; with 1 s left the served customer's happy reaction
         // overlaps the sad one, and either face may stay.

@@ -375,11 +375,16 @@ public class C_GameLevel : Component
                 mc_Helper.f_StopCount();
                 mc_Client.m_numberByQueue = 1;
                 for (int i = 0; i < 4; i++) mc_TrayPlates.f_GetPlate(i).StopAllRoutines();
+                EndDrags();
                 ResetTail();
                 break;
             case 1:
                 C_OrderItem.m_isComleted = false;
+                // The served customer's reset comes a second after the hand-over; if the time ran out meanwhile,
+                // the level stays lost and nobody else comes in.
+                bool failed = m_gameState == GameState.Failed;
                 ResetTail();
+                if (failed) m_gameState = GameState.Failed;
                 break;
             case 2:
                 mc_TrayPlates.f_ScalePlates(true, 2.5f);
@@ -394,6 +399,16 @@ public class C_GameLevel : Component
                 mh_objIceCream.Transform.LocalPosition = rest[2];
                 break;
         }
+    }
+
+    // A finger may still hold a plate, the spoon or the product while the level restarts under it (a replay during
+    // a drag): its release must find nothing to apply, and the next press must start a drag of its own.
+    private static void EndDrags()
+    {
+        m_isObjectFollowing = false;
+        m_isSpoonFollowing = false;
+        m_isOrderFollowing = false;
+        m_plateNumber = -1;
     }
 
     private void ResetTail()

@@ -21,6 +21,8 @@ public class C_Level : Component
     public C_GameLevel mc_gameLevel;
     public int m_levelNumber;
     public C_Enums.GameMode me_gameMode;
+    // The level as it was when tapped: a page turn during the fade renumbers the tile before OnLevel runs.
+    private int m_levelTapped = -1;
 
     // Local x of the units digit when a tens digit stands beside it.
     private const float UnitsBesideTens = 0.064f;
@@ -104,13 +106,18 @@ public class C_Level : Component
     {
         me_gameMode = _gameMode;
         if (mh_lock.ActiveSelf) return false;
+        m_levelTapped = m_levelNumber;
         C_Audio.f_PlayUI(C_Audio.Clip.PlayButton);
         C_Fader.f_Start(GameObject, nameof(OnLevel), false);
         return false;
     }
 
+    /// <summary>Starts the level that was tapped; a level the progress has not opened never starts.</summary>
     public void OnLevel()
     {
-        mc_gameLevel.f_SetGameLevel(me_gameMode, m_levelNumber);
+        int level = m_levelTapped;
+        m_levelTapped = -1;
+        if (level < 0 || level > C_db.f_Get((int)me_gameMode)) return;
+        mc_gameLevel.f_SetGameLevel(me_gameMode, level);
     }
 }

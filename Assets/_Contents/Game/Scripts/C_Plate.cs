@@ -88,10 +88,13 @@ public class C_Plate : Component
         dragged.Transform.Position = new Vector3(p.X, p.Y, DragZ);
     }
 
-    /// <summary>Applies the element wherever the plate was let go, unless the customer has already failed.</summary>
+    /// <summary>
+    /// Applies the element wherever the plate was let go, unless the customer has already failed or the plate was
+    /// emptied while held (the tray cleared under the finger): then there is nothing to apply.
+    /// </summary>
     public void f_Release(int _gameMode, int _levelNumber, int _step)
     {
-        if (mc_GameLevel.m_gameState == GameState.Failed) f_OnTray();
+        if (mc_GameLevel.m_gameState == GameState.Failed || m_elementType < 0) f_OnTray();
         else f_OnTable();
     }
 
