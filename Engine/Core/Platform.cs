@@ -13,6 +13,7 @@ public sealed class NullPlatform : IPlatform
 {
     public bool QuitCalled { get; private set; }
     public string LastUrl { get; private set; }
+    public int UrlsOpened { get; private set; }
     public void Quit() => QuitCalled = true;
-    public bool OpenUrl(string url) { LastUrl = url; return true; }
+    public bool OpenUrl(string url) { LastUrl = url; UrlsOpened++; return true; }
 }

@@ -13,7 +13,7 @@ internal sealed class SdlEventWatch
     private const uint KeyDown = 0x300;
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
-    private const int KeyF11 = 0x4000003A, KeyReturn = 0x0D;
+    private const int KeyF11 = 0x40000044, KeyReturn = 0x0D;
     private const ushort ModAlt = 0x0300;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -69,11 +69,14 @@ internal sealed class SdlEventWatch
         {
             int key = Marshal.ReadInt32(e, 20);
             ushort mod = (ushort)Marshal.ReadInt16(e, 24);
-            if (key == KeyF11 || (key == KeyReturn && (mod & ModAlt) != 0)) _toggle = true;
+            if (IsFullscreenKey(key, mod)) _toggle = true;
             AddTap(FromSdl(key));
         }
         return 1;
     }
+
+    /// <summary>F11, or Alt with Enter, by SDL key code and modifiers.</summary>
+    internal static bool IsFullscreenKey(int key, ushort mod) => key == KeyF11 || (key == KeyReturn && (mod & ModAlt) != 0);
 
     private static readonly Key[] MouseButtons = { Key.MouseLeft, Key.MouseMiddle, Key.MouseRight, Key.MouseX1, Key.MouseX2 };
 

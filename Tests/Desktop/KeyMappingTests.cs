@@ -28,6 +28,18 @@ public class KeyMappingTests
     public void SDL_key_codes_map_to_our_keys(int code, Key expected) => Assert.Equal(expected, SdlEventWatch.FromSdl(code));
 
     [Theory]
+    // SDL key code, modifiers, whether it toggles fullscreen
+    [InlineData(0x40000044, 0, true)]           // F11
+    [InlineData(0x4000003A, 0, false)]          // F1
+    [InlineData(0x40000045, 0, false)]          // F12
+    [InlineData(13, 0x0100, true)]              // left Alt + Enter
+    [InlineData(13, 0x0200, true)]              // right Alt + Enter
+    [InlineData(13, 0, false)]
+    [InlineData(13, 0x0040, false)]             // Ctrl + Enter
+    public void F11_and_Alt_Enter_toggle_fullscreen(int code, int mod, bool toggles) =>
+        Assert.Equal(toggles, SdlEventWatch.IsFullscreenKey(code, (ushort)mod));
+
+    [Theory]
     [InlineData(MgKeys.Enter, Key.Enter)]
     [InlineData(MgKeys.Space, Key.Space)]
     [InlineData(MgKeys.Left, Key.Left)]

@@ -3,7 +3,7 @@ using System.IO;
 using System.Linq;
 using Pimbo.Desktop;
 using Pimbo.Engine;
-using Pimbo.Headless;
+using Pimbo.Session;
 using Xunit;
 
 namespace Pimbo.Tests.Desktop;

@@ -102,6 +102,35 @@ public class MenuNavigationTests
     }
 
     [Theory]
+    [InlineData("rate")]
+    [InlineData("apps")]
+    public void A_store_link_opens_once_however_often_it_is_tapped_and_again_after_a_rest(string move)
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        var platform = (NullPlatform)g.Host.Platform;
+        g.Host.RunSeconds(0.2f);
+        var gate = new Pimbo.Tests.Family.GateHand(g.Host, g.Refs.ParentalGate);
+        for (int i = 0; i < 25; i++) { s.Do(move, settle: false); g.Host.RunFrames(3); }
+        g.Host.RunSeconds(0.5f);
+        gate.Pass();
+        Assert.Equal(1, platform.UrlsOpened);
+        // Drummed on again at once: the button rests, not even the gate opens.
+        for (int i = 0; i < 10; i++) { s.Do(move, settle: false); g.Host.RunFrames(6); }
+        g.Host.RunSeconds(0.3f);
+        Assert.Equal("menu", s.Screen);
+        Assert.Equal(1, platform.UrlsOpened);
+        // The other link does not rest.
+        s.Do(move == "rate" ? "apps" : "rate");
+        gate.Pass();
+        Assert.Equal(2, platform.UrlsOpened);
+        g.Host.RunSeconds(3f);
+        s.Do(move);
+        gate.Pass();
+        Assert.Equal(3, platform.UrlsOpened);
+    }
+
+    [Theory]
     // presses of the sound button shown, listener volume after them
     [InlineData(0, 1f)]
     [InlineData(1, 0f)]

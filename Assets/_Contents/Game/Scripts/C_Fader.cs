@@ -51,6 +51,18 @@ public class C_Fader : Component
         m_step = 0f;
     }
 
+    /// <summary>
+    /// Ends a fade that is already clearing: the screen change is done, and a pause (time scale 0) would otherwise
+    /// hold the half-clear cover over the pause screen until it is left.
+    /// </summary>
+    public static void f_FinishClearing()
+    {
+        if (m_isOn || m_objThis == null || !m_objThis.ActiveSelf) return;
+        m_step = 0f;
+        m_objThis.GetComponent<C_Fader>()?.SetAlpha(0f);
+        m_objThis.SetActive(false);
+    }
+
     protected override void Update()
     {
         float d = Time.DeltaTime * Speed;

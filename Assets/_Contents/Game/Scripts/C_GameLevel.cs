@@ -439,12 +439,15 @@ public class C_GameLevel : Component
     {
         mc_Timer.f_StopTimer();
         mh_buttonPause.SetActive(false);
+        // The hint has nothing left to show once the level is lost.
+        mc_Helper.f_StopCount();
         mc_GameResultMenu.f_SetBackground(_gameMode, _levelNumber, false);
     }
 
     public void f_SetPauseMenu()
     {
         World.Time.TimeScale = 0f;
+        C_Fader.f_FinishClearing();
         mh_objPauseMenu.SetActive(true);
         mh_objDarkBg.SetActive(true);
         mh_buttonPause.SetActive(false);

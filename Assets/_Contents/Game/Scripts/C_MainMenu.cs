@@ -66,10 +66,10 @@ public class C_MainMenu : Component
                 World.Quit();
                 break;
             case C_Enums.Button.GoPimbo:
-                OpenLinkBehindGate(GameConfig.GoPimbo);
+                if (!LinkResting(AppsLink)) OpenLinkBehindGate(GameConfig.GoPimbo, AppsLink);
                 break;
             case C_Enums.Button.GoRate:
-                OpenLinkBehindGate(GameConfig.GoRate);
+                if (!LinkResting(RateLink)) OpenLinkBehindGate(GameConfig.GoRate, RateLink);
                 break;
             case C_Enums.Button.GoMenu:
                 mc_Select.onButtonCick(C_Enums.Button.GoMenu);
@@ -132,10 +132,23 @@ public class C_MainMenu : Component
 
     private void FadeTo(string _handler) => C_Fader.f_Start(GameObject, _handler, false);
 
-    private void OpenLinkBehindGate(string _url)
+    // A store button drummed on opens one browser tab, not twenty-five: once its link has opened, the button rests a
+    // few real seconds (a pause of the game does not lengthen the rest).
+    private const double LinkRest = 3.0;
+    private const int AppsLink = 0, RateLink = 1;
+    private readonly double[] m_linkRestsUntil = { double.MinValue, double.MinValue };
+
+    private bool LinkResting(int _link) => Time.RealTimeSinceStartup < m_linkRestsUntil[_link];
+
+    private void OpenLinkBehindGate(string _url, int _link)
     {
         if (mc_ParentalGate == null) { World.Log.Error($"no parental gate in the scene: the link {_url} stays shut"); return; }
-        mc_ParentalGate.Show(() => World.OpenLink(_url), null);
+        mc_ParentalGate.Show(() =>
+        {
+            if (LinkResting(_link)) return;
+            m_linkRestsUntil[_link] = Time.RealTimeSinceStartup + LinkRest;
+            World.OpenLink(_url);
+        }, null);
     }
 
     private static void RequestInterstitial() => AdsPlugin.Instance?.ShowInterstitialAd();

@@ -46,6 +46,9 @@ public class C_Select : Component
 
     public void f_ShowLevels(C_Enums.GameMode _gameMode)
     {
+        // A tap on a tile starts a level of the mode shown, also when the grid is reached from a level that was not
+        // chosen on the mode face (a level started from the command line).
+        me_gameMode = _gameMode;
         mh_objSelectType.SetActive(false);
         mh_objSelectLevels.SetActive(true);
         mh_buttonGoMenu.SetActive(false);
