@@ -33,7 +33,9 @@ public sealed class DrawList
     internal DrawList(World world) { _world = world; }
 
     public int Count { get; private set; }
-    public ReadOnlySpan<DrawItem> Items => new(_items, 0, Count);
+    private bool _keySorted;
+    /// <summary>What the last <see cref="Collect"/> returned, back to front.</summary>
+    public ReadOnlySpan<DrawItem> Items => new(_keySorted ? _sorted : _items, 0, Count);
 
     internal void Rebuild(List<GameObject> sceneOrder)
     {
@@ -82,7 +84,8 @@ public sealed class DrawList
             item.SceneIndex = r.GameObject.SceneIndex;
         }
         Count = n;
-        if (n > ushort.MaxValue || !SortByKeys(n))
+        _keySorted = n <= ushort.MaxValue && SortByKeys(n);
+        if (!_keySorted)
         {
             // Too many to pack into keys (or sorting orders out of range): the general sort, same order.
             new Span<DrawItem>(_items, 0, n).Sort(BackToFront);

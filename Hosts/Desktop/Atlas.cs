@@ -248,7 +248,11 @@ public sealed class TextureAtlas
         foreach (var e in placed) e.QueuePixels();
         for (int i = 0; i < _pages.Count; i++) if (_pages[i].HasPending) _pages[i].Upload(device, trim);
         _uploadedOnce = true;
+        Uploads++;
     }
+
+    /// <summary>How many uploads have sent pictures so far: a change means pixels on the pages changed.</summary>
+    public int Uploads { get; private set; }
 
     /// <summary>The picture with its edge pixels repeated once all round.</summary>
     internal static byte[] Extrude(int w, int h, byte[] rgba)

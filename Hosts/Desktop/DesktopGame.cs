@@ -19,6 +19,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
     private const double FrameSeconds = 1.0 / 60.0;
+    /// <summary>A frame's time while the window is in the background (unfocused or minimised): five a second.</summary>
+    private const double BackgroundFrameSeconds = 1.0 / 5.0;
+    /// <summary>The end of a wait that is spun rather than slept, so a presented frame keeps its moment.</summary>
+    private const double SpinSeconds = 0.0003;
+    /// <summary>Without the window-event watch, exposed windows are not seen; the picture is then redrawn this often.</summary>
+    private const double UnwatchedRedrawSeconds = 1.0;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
@@ -33,7 +39,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private PointerState _pointer;
     private KeyboardState _keys;
     private readonly KeyReader _keyReader = new();
-    private double _lastFrame;
+    private double _lastFrame, _due, _lastDrawn;
+    private bool _drawing, _drewLast;
+    private readonly ShownFrame _shown = new();
     private int _viewWidth, _viewHeight;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private bool _stepped;
@@ -72,6 +80,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Set when the game's session ended the run with a result (--exit-on-result): 0 a win, 3 a loss.</summary>
     public int? ExitCode { get; private set; }
     public int FramesDrawn { get; private set; }
+    /// <summary>Frames stepped, drawn or not (a frame that would show the same picture is not drawn).</summary>
+    public int FramesRun { get; private set; }
     public int LastDrawCalls => _batch?.DrawCalls ?? 0;
     public int LastQuads => _batch?.Quads ?? 0;
     /// <summary>Set when a --frames run has written its screenshot: size and number of distinct colours.</summary>
@@ -125,7 +135,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _events = SdlEventWatch.TryStart(out string why);
         if (_events == null) _log.Debug($"quick clicks and keys between frames may be missed: {why}");
         _clock.Start();
-        _lastFrame = _clock.Elapsed.TotalSeconds;
+        _lastFrame = _due = _clock.Elapsed.TotalSeconds;
     }
 
     protected override void Update(GameTime gameTime)
@@ -146,17 +156,35 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.Current = World;
         _keyReader.Read(World.Keys, _keys, Window, _events);
         World.Step(dt, _pointer);
+        FramesRun++;
+        if (_options.Frames is int frames && FramesRun == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        _drawing = NeedsDrawing(now);
         Bench?.UpdateEnd();
         _stepped = true;
+        if (!_drawing) SuppressDraw();
         if (World.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Whether this frame shows anything new: a different sprite list, camera, window size or atlas, a window event
+    /// (exposed, resized, shown), or the last frame of a --frames run (its screenshot reads the back buffer).
+    /// </summary>
+    private bool NeedsDrawing(double now)
+    {
+        if (_events != null ? _events.TakeWindowChange() : now - _lastDrawn >= UnwatchedRedrawSeconds) _shown.Invalidate();
+        if (_options.Frames is int last && FramesRun >= last) _shown.Invalidate();
+        _atlas.Upload(GraphicsDevice);
+        var pp = GraphicsDevice.PresentationParameters;
+        return _shown.Differs(World.Drawing.Collect(), World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight, _atlas.Uploads);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         // Draw runs only after an Update has stepped the world, so each step is drawn and ended exactly once.
-        if (!_stepped) return;
+        if (!_stepped || !_drawing) return;
         _stepped = false;
+        _drawing = false;
         Bench?.DrawStart();
         var device = GraphicsDevice;
         var pp = device.PresentationParameters;
@@ -164,7 +192,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        _batch.Draw(World.Drawing.Collect(), World.MainCamera.WorldToView);
+        var items = World.Drawing.Items; // collected by this frame's update
+        _batch.Draw(items, World.MainCamera.WorldToView);
+        _shown.Remember(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight, _atlas.Uploads);
+        _lastDrawn = _clock.Elapsed.TotalSeconds;
+        _drewLast = true;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         Bench?.DrawEnd(_batch.DrawCalls);
         Bench?.UpdateStart();
@@ -172,8 +204,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Bench?.UpdateEnd();
         FramesDrawn++;
 
-        if (_options.Frames is int frames && FramesDrawn == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
-        if (_options.Frames is int last && FramesDrawn >= last)
+        if (_options.Frames is int last && FramesRun >= last)
         {
             if (last >= 4) BytesPerSteadyFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / (last - (last / 2 + 1));
             if (_options.Screenshot != null) ScreenshotResult = Screenshot.Save(device, _options.Screenshot);
@@ -203,18 +234,31 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Sleeps, then spins the last stretch, until a 60th of a second has passed since the last frame.</summary>
+    /// <summary>
+    /// Waits for this frame's moment on a fixed schedule (each a frame time after the one before, so a late wake-up
+    /// is not carried into the next frame), and returns the time then. The wait is slept; only when the last frame
+    /// was presented is its final stretch spun, so an idle screen spins nothing. In the background the frames are
+    /// few.
+    /// </summary>
     private double WaitForFrameSlot()
     {
+        var client = Window.ClientBounds;
+        double period = IsActive && client.Width > 0 && client.Height > 0 ? FrameSeconds : BackgroundFrameSeconds;
         double now = _clock.Elapsed.TotalSeconds;
-        double due = _lastFrame + FrameSeconds;
-        if (now < due)
+        _due += period;
+        // Far behind (a stall, a slow frame, back from the background): the schedule starts again from now.
+        if (now - _due > period || _due - now > period) _due = now;
+        bool spin = _drewLast;
+        _drewLast = false;
+        double sleep = _due - now - (spin ? SpinSeconds : 0);
+        if (sleep > 0)
         {
-            int ms = (int)((due - now) * 1000.0) - 1;
+            // Whole milliseconds: rounded down when a spin follows, up when the frame need not be exact.
+            int ms = spin ? (int)(sleep * 1000.0) : (int)Math.Ceiling(sleep * 1000.0);
             if (ms > 0) Thread.Sleep(ms);
-            while ((now = _clock.Elapsed.TotalSeconds) < due) Thread.SpinWait(50);
         }
-        return now;
+        if (spin) while (_clock.Elapsed.TotalSeconds < _due) Thread.SpinWait(20);
+        return _clock.Elapsed.TotalSeconds;
     }
 
     private void HandleKeys()

@@ -59,7 +59,7 @@ public static class Program
             game.Run();
             if (options.Frames != null)
             {
-                Console.WriteLine($"PimboCafe: {game.FramesDrawn} frames; the last drew {game.LastQuads} sprites in {game.LastDrawCalls} draw call(s)"
+                Console.WriteLine($"PimboCafe: {game.FramesRun} frames ({game.FramesDrawn} drawn, the others showed nothing new); the last drew {game.LastQuads} sprites in {game.LastDrawCalls} draw call(s)"
                     + (game.BytesPerSteadyFrame is long b ? $"; {b} bytes allocated per steady frame" : ""));
                 if (game.ScreenshotResult is var (w, h, colours))
                     Console.WriteLine($"PimboCafe: screenshot {options.Screenshot} {w}x{h}, {colours} distinct colours");

@@ -10,6 +10,7 @@ namespace Pimbo.Desktop;
 /// </summary>
 internal sealed class SdlEventWatch
 {
+    private const uint WindowEvent = 0x200;
     private const uint KeyDown = 0x300;
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
@@ -30,7 +31,7 @@ internal sealed class SdlEventWatch
     /// <summary>A press seen since the last <see cref="TakePress"/>, with its window position.</summary>
     private bool _pressed;
     private int _x, _y;
-    private bool _toggle;
+    private bool _toggle, _windowChanged = true;
     // Key and button presses since the last frame, oldest first; a frame rarely sees more than one or two.
     private readonly Key[] _taps = new Key[32];
     private int _tapCount, _tapTaken;
@@ -53,7 +54,9 @@ internal sealed class SdlEventWatch
     {
         // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
         uint type = (uint)Marshal.ReadInt32(e, 0);
-        if (type == MouseButtonDown)
+        // Shown, exposed, resized, restored and the like: what the window showed may be gone.
+        if (type == WindowEvent) _windowChanged = true;
+        else if (type == MouseButtonDown)
         {
             byte button = Marshal.ReadByte(e, 16);
             if (button == LeftButton)
@@ -132,6 +135,14 @@ internal sealed class SdlEventWatch
         bool t = _toggle;
         _toggle = false;
         return t;
+    }
+
+    /// <summary>Whether the window was shown, exposed, resized or otherwise changed since the last call.</summary>
+    public bool TakeWindowChange()
+    {
+        bool c = _windowChanged;
+        _windowChanged = false;
+        return c;
     }
 
     /// <summary>Whether a press happened since the last call, and where (window pixels).</summary>

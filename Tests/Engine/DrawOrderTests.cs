@@ -35,6 +35,7 @@ public class DrawOrderTests
         for (int frame = 0; frame < 3; frame++) // the same order every frame
         {
             Assert.Equal(expected, f.World.Drawing.Collect().ToArray().Select(d => d.Sprite.Path));
+            Assert.Equal(expected, f.World.Drawing.Items.ToArray().Select(d => d.Sprite.Path)); // the last collection, as returned
             f.Frames(1);
         }
     }
