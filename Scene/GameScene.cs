@@ -25,6 +25,7 @@ public static class GameScene
         MainMenuScreen.Build(refs);
         SelectScreen.Build(refs);
         LevelScreen.Build(refs);
+        FreePlayScreen.Build(refs, refs.Tray.GameObject);
         FaderScreen.Build(refs);
         refs.ParentalGate = ParentalGateScreen.Build(refs);
 
@@ -46,4 +47,7 @@ public static class GameScene
         refs.MainMenu.mh_objMenu.SetActive(false);
         refs.GameLevel.f_SetGameLevel(mode, levelNumber);
     }
+
+    /// <summary>Opens free play straight away (the testers' --mode Free): its tiles and wall instead of the menu.</summary>
+    public static void StartFreePlay(SceneRefs refs) => refs.FreePlay.OnFreeShow(null);
 }

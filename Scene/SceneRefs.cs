@@ -24,6 +24,7 @@ public sealed class SceneRefs
     public C_GameResultMenu ResultMenu;
     public C_Fader Fader;
     public ParentalGate ParentalGate;
+    public C_FreePlay FreePlay;
     public C_Cake Cake, PreviewCake;
     public C_Cocktail Cocktail, PreviewCocktail;
     public C_IceCream IceCream, PreviewIceCream;

@@ -54,7 +54,9 @@ public sealed class AutoplayBot
             Tap(next.Transform.Position);
             return true;
         }
-        if (!r.GameLevel.GameObject.ActiveInHierarchy || r.Fader.GameObject.ActiveInHierarchy) return false;
+        if (r.Fader.GameObject.ActiveInHierarchy) return false;
+        if (FreePlayScreen()) return true;
+        if (!r.GameLevel.GameObject.ActiveInHierarchy) return false;
         if (r.PauseMenu.GameObject.ActiveInHierarchy) { Tap(r.PauseMenu.GameObject.Find("ButtonPlay").Transform.Position); return true; }
         if (r.GameLevel.m_gameState != C_Enums.GameState.Playing) return false;
 
@@ -80,8 +82,22 @@ public sealed class AutoplayBot
         if (C_GameLevel.m_isTrayFilling || C_OrderItem.m_isComleted || product == null) return false;
         var plates = r.Tray.mmc_plates.Where(p => p.GameObject.ActiveInHierarchy && p.m_elementType >= 0 && HasEnabledCollider(p.GameObject)).ToList();
         if (plates.Count == 0) return false;
+        // In free play a child also pages through the tray and leaves steps out now and then.
+        var free = r.FreePlay;
+        if (free.m_isCooking && free.mh_buttonSkip.ActiveInHierarchy && _rng.NextDouble() < 0.15) { Tap(free.mh_buttonSkip.Transform.Position); return true; }
+        if (free.m_isCooking && free.mh_buttonPage.ActiveInHierarchy && _rng.NextDouble() < 0.3) { Tap(free.mh_buttonPage.Transform.Position); return true; }
         var plate = plates[_rng.Next(plates.Count)];
         Drag(plate.Transform.Position, product.Transform.Position + new Vector3(0, 0.1f, 0));
+        return true;
+    }
+
+    /// <summary>On free play's screen: a tile picked at random starts the next product.</summary>
+    private bool FreePlayScreen()
+    {
+        var screen = _r.FreePlay.mh_objScreen;
+        if (!screen.ActiveInHierarchy) return false;
+        var tile = screen.Find("Tile" + _rng.Next(3));
+        Tap(tile.Transform.Position);
         return true;
     }
 

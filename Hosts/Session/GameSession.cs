@@ -47,6 +47,11 @@ public sealed class GameSession
             GameScene.StartLevel(Refs, (C_Enums.GameMode)_options.Mode.Value, _options.Level.Value - 1);
             _started = true;
         }
+        if (!_started && _options.FreePlay)
+        {
+            GameScene.StartFreePlay(Refs);
+            _started = true;
+        }
         if (_options.ExitOnResult && ExitCode == null && Refs.ResultMenu.GameObject.ActiveInHierarchy)
         {
             bool win = !Refs.ResultMenu.mh_butReplay.ActiveSelf;

@@ -26,6 +26,8 @@ public sealed class HostOptions
     public int? Mode { get; private set; }
     /// <summary>Level as the player sees it, 1..16.</summary>
     public int? Level { get; private set; }
+    /// <summary>--mode Free: straight into free play, which has no levels.</summary>
+    public bool FreePlay { get; private set; }
     public bool Autoplay { get; private set; }
     public bool ExitOnResult { get; private set; }
     public bool Headless { get; private set; }
@@ -48,6 +50,7 @@ Usage: PimboCafe [options]
   --screenshot FILE      with --frames: write the last frame as a PNG
   --diagnostics          show the engine's diagnostics scene instead of the game
   --mode M --level N     start straight into level N (1-16) of mode M (Cake, Cocktail, IceCream, Pimbo)
+  --mode Free            start straight into free play (no level)
   --autoplay             a bot plays, through the pointer, the way a patient child would
   --exit-on-result       print one result line when a level ends; exit 0 on a win, 3 on a loss
   --headless             run without a window or sound, as fast as the machine allows
@@ -85,8 +88,9 @@ Usage: PimboCafe [options]
                 case "--mode":
                 {
                     string v = Value();
+                    if (string.Equals(v, "Free", StringComparison.OrdinalIgnoreCase)) { o.FreePlay = true; o.ModeName = "Free"; break; }
                     int m = Array.FindIndex(ModeNames, n => string.Equals(n, v, StringComparison.OrdinalIgnoreCase));
-                    if (m < 0) throw new OptionsException($"--mode takes Cake, Cocktail, IceCream or Pimbo, not '{v}'");
+                    if (m < 0) throw new OptionsException($"--mode takes Cake, Cocktail, IceCream or Pimbo (or Free), not '{v}'");
                     o.Mode = m; o.ModeName = ModeNames[m];
                     break;
                 }
@@ -107,8 +111,10 @@ Usage: PimboCafe [options]
         if (o.Windowed && o.Fullscreen) throw new OptionsException("--windowed and --fullscreen cannot be used together");
         if (o.Screenshot != null && o.Frames == null) throw new OptionsException("--screenshot needs --frames");
         if (o.Screenshot != null && o.Headless) throw new OptionsException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.FreePlay && o.Level.HasValue) throw new OptionsException("--mode Free has no levels; leave out --level");
+        if (o.FreePlay && o.ExitOnResult) throw new OptionsException("--exit-on-result waits for a level's result, and free play has none");
         if (o.Mode.HasValue != o.Level.HasValue) throw new OptionsException("--mode and --level go together");
-        if (o.Diagnostics && (o.Mode.HasValue || o.Autoplay || o.ExitOnResult)) throw new OptionsException("--diagnostics cannot be combined with game options");
+        if (o.Diagnostics && (o.Mode.HasValue || o.FreePlay || o.Autoplay || o.ExitOnResult)) throw new OptionsException("--diagnostics cannot be combined with game options");
         return o;
     }
 

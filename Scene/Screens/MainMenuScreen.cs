@@ -18,6 +18,7 @@ internal static class MainMenuScreen
         var menu = Obj("Menu", host, active: false);
         Picture("Background", menu, "Screens/MainMenu/bg", 0, 0, Depth.Background);
         Button("ButtonPlay", menu, B.GoSelectType, "Ui/Buttons/play_big", 0f, -0.68f, Depth.MenuButton, radius: 0.26f);
+        Button("ButtonFreePlay", menu, B.GoFreePlay, "Ui/Buttons/free_play", 0.56f, -0.76f, Depth.MenuButton, radius: 0.17f);
 
         var topLeft = EdgeAnchor("TopLeft", menu, 3, Depth.MenuButton);
         Button("ButtonQuit", topLeft, B.Quit, "Ui/Buttons/quit", 0.2f, 0.8f);

@@ -33,10 +33,24 @@ public class HostOptionsTests
     [InlineData("--diagnostics --autoplay", "cannot be combined")]
     [InlineData("--prefer loud=true", "no preference 'loud'")]
     [InlineData("--prefer relaxedPlay=yes", "true or false")]
+    [InlineData("--mode Free --level 2", "no levels")]
+    [InlineData("--mode Free --exit-on-result", "free play has none")]
+    [InlineData("--diagnostics --mode Free", "cannot be combined")]
     public void Bad_options_are_refused_with_a_clear_message(string args, string says)
     {
         var e = Assert.Throws<OptionsException>(() => HostOptions.Parse(args.Split(' ')));
         Assert.Contains(says, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--mode Free")]
+    [InlineData("--mode free --autoplay")]
+    public void Free_play_is_a_mode_without_a_level(string args)
+    {
+        var o = HostOptions.Parse(args.Split(' '));
+        Assert.True(o.FreePlay);
+        Assert.Null(o.Mode);
+        Assert.Null(o.Level);
     }
 
     [Fact]

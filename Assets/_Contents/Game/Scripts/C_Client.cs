@@ -35,6 +35,7 @@ public class C_Client : Component
     public C_GameLevel mc_GameLevel;
     public C_Timer mc_Timer;
     public C_Helper mc_Helper;
+    public C_FreePlay mc_FreePlay;
 
     public bool hasAnimation = false;
     public int m_levelNumber = 0;
@@ -138,6 +139,16 @@ public class C_Client : Component
         StartRoutine(nameof(orderTableAnimationEnd), orderTableAnimationEnd((int)me_gameMode, orderType, hintStep));
     }
 
+    /// <summary>Free play: a customer walks in without an order, just for the finished product, and is delighted.</summary>
+    public RoutineHandle f_ComeForProduct()
+    {
+        mh_bubble.Transform.LocalScale = Closed;
+        return StartRoutine(nameof(comeForProduct), comeForProduct());
+    }
+
+    /// <summary>Sparks over the counter, as at the end of an order.</summary>
+    public void f_Sparks() => StartRoutine(nameof(fireworkAnimation), fireworkAnimation());
+
     public Vector3 f_GetHandsPosition() => mh_objHands.Transform.Position;
     public Vector3 f_GetBubblePosition() => mh_objBubbleCenter.Transform.Position;
     public Vector3 f_GetClientPosition() => mh_objClientCenter.Transform.Position;
@@ -196,6 +207,24 @@ public class C_Client : Component
         f_YieldOrder();
         // This step carries on after the stop above, which only ends this routine at its next yield.
         mh_collider.Enabled = true;
+    }
+
+    private IEnumerator<Wait> comeForProduct()
+    {
+        var p = Transform.Position;
+        var start = new Vector3(DoorX, p.Y, p.Z);
+        var end = new Vector3(0f, p.Y, p.Z);
+        StartRoutine(nameof(walkingAnimation), walkingAnimation());
+        C_Audio.f_PlayLoop(6);
+        yield return Tween.Position(Transform, start, end, WalkRate);
+        StopRoutines(nameof(walkingAnimation));
+        C_Audio.f_StopLoop();
+        Transform.Position = end;
+        mh_head.Transform.LocalPosition = new Vector3(0f, 0.555f, HeadZ);
+        mh_body.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        f_SetEmotion(1);
+        // Let the happy face show before the product can be handed over.
+        yield return Wait.Seconds(0.5f);
     }
 
     // One bounce of the walk; it starts the next one itself until stopped by name.
@@ -340,6 +369,8 @@ public class C_Client : Component
         }, setEnd: false);
         StopRoutines(nameof(walkingAnimation));
         C_Audio.f_StopLoop();
+        // Free play's customer came for one product only and is not counted.
+        if (mc_FreePlay != null && mc_FreePlay.f_TakeServed()) yield break;
         if (mc_GameLevel.f_IncreaseClientsCompleted()) yield break;
         // Time ran out while this customer walked away: the level is lost, so nobody else comes in.
         if (HasFailed) yield break;

@@ -30,6 +30,15 @@ public class C_Enums
         Left = 12,
         Right = 13,
         ReturnToSelectType = 14,
+        // Free play, which adds on top of the modes; kept apart from the modes' values.
+        GoFreePlay = 20,
+        FreeCake = 21,
+        FreeCocktail = 22,
+        FreeIceCream = 23,
+        FreePage = 24,
+        FreeSkip = 25,
+        FreeLeave = 26,
+        FreeStop = 27,
     }
 
     /// <summary>

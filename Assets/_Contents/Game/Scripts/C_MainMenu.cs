@@ -19,6 +19,7 @@ public class C_MainMenu : Component
     public GameObject mh_objMenu;
     /// <summary>Stands before the store links: they leave the game, so a grown-up opens them.</summary>
     public ParentalGate mc_ParentalGate;
+    public C_FreePlay mc_FreePlay;
 
     /// <summary>The registered main menu; buttons reach the dispatcher through it.</summary>
     public static C_MainMenu mc_this;
@@ -123,6 +124,16 @@ public class C_MainMenu : Component
                 break;
             case C_Enums.Button.ReturnToSelectType:
                 FadeTo(nameof(OnGoSelectType));
+                break;
+            case C_Enums.Button.GoFreePlay:
+            case C_Enums.Button.FreeCake:
+            case C_Enums.Button.FreeCocktail:
+            case C_Enums.Button.FreeIceCream:
+            case C_Enums.Button.FreePage:
+            case C_Enums.Button.FreeSkip:
+            case C_Enums.Button.FreeLeave:
+            case C_Enums.Button.FreeStop:
+                mc_FreePlay?.onButtonCick(_button);
                 break;
         }
     }

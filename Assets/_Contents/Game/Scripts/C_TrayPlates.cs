@@ -35,6 +35,7 @@ public class C_TrayPlates : Component
     public C_NullStateObjects mc_NullStateObjects;
     public C_Helper mc_Helper;
     public GameObject mh_objTrayCenter;
+    public C_FreePlay mc_FreePlay;
 
     // One shrink or grow of the plates.
     private const float ScaleTime = 0.25f;
@@ -158,6 +159,8 @@ public class C_TrayPlates : Component
     /// <summary>Four different elements of the catalogue on the four plates; the order key and index do not steer the draw.</summary>
     public void f_FillPlates(Sprite[] _itemType, int _step, int _stepType, int _plateType)
     {
+        // Free play shows the catalogue in order, a page at a time.
+        if (mc_FreePlay != null && mc_FreePlay.f_FillPage(_itemType, _plateType)) return;
         var shown = new int[mmc_plates.Length];
         for (int p = 0; p < mmc_plates.Length; p++)
         {
@@ -165,15 +168,19 @@ public class C_TrayPlates : Component
             do element = Random.Range(0, _itemType.Length);
             while (System.Array.IndexOf(shown, element, 0, p) >= 0);
             shown[p] = element;
-
-            var plate = mmc_plates[p];
-            plate.f_SetElement(element, _itemType[element]);
-            plate.f_SetCollider(_plateType);
-            plate.f_SetSpoonState(_itemType == mm_iceCreamBoxes);
-            plate.Transform.LocalRotation =
-                _itemType == mm_cocktailTubes ? TubeAngle :
-                _itemType == mm_cakeBags ? BagAngle : 0f;
+            f_PutOnPlate(mmc_plates[p], element, _itemType, _plateType);
         }
+    }
+
+    /// <summary>One element of a catalogue on a plate, with the plate's shape, spoon box and tilt for that catalogue.</summary>
+    public void f_PutOnPlate(C_Plate _plate, int _element, Sprite[] _itemType, int _plateType)
+    {
+        _plate.f_SetElement(_element, _itemType[_element]);
+        _plate.f_SetCollider(_plateType);
+        _plate.f_SetSpoonState(_itemType == mm_iceCreamBoxes);
+        _plate.Transform.LocalRotation =
+            _itemType == mm_cocktailTubes ? TubeAngle :
+            _itemType == mm_cakeBags ? BagAngle : 0f;
     }
 
     /// <summary>Arms the idle hint for the step now offered, once the step's delay has passed.</summary>
