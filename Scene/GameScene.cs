@@ -28,6 +28,8 @@ public static class GameScene
         FreePlayScreen.Build(refs, refs.Tray.GameObject);
         FaderScreen.Build(refs);
         refs.ParentalGate = ParentalGateScreen.Build(refs);
+        ParentsCornerScreen.Build(refs);
+        KeysAndFocus.Build(refs);
 
         refs.Core.mc_mainMenu = refs.MainMenu;
         refs.Core.mc_orderItem = refs.OrderItem;

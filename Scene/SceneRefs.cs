@@ -25,6 +25,7 @@ public sealed class SceneRefs
     public C_Fader Fader;
     public ParentalGate ParentalGate;
     public C_FreePlay FreePlay;
+    public ParentsCorner ParentsCorner;
     public C_Cake Cake, PreviewCake;
     public C_Cocktail Cocktail, PreviewCocktail;
     public C_IceCream IceCream, PreviewIceCream;

@@ -73,6 +73,8 @@ public sealed class World
     /// <summary>The analytics platform; null when analytics is off.</summary>
     public IAnalyticsSdk Analytics { get; }
     public bool QuitRequested { get; private set; }
+    /// <summary>Whether the window has the keyboard focus; the host reports it (a headless world is always focused).</summary>
+    public bool IsFocused { get; set; } = true;
 
     public IReadOnlyList<GameObject> Roots => _roots;
 

@@ -15,6 +15,7 @@ internal static class Depth
     public const float Dark = -8f;
     public const float Panel = -8.5f;
     public const float MenuButton = -1f;
+    public const float ParentsCorner = -9f;
     public const float Fader = -9.5f;
     public const float Gate = -9.7f;          // the parental gate, over everything, even a fade
 }

@@ -22,6 +22,8 @@ internal static class MainMenuScreen
 
         var topLeft = EdgeAnchor("TopLeft", menu, 3, Depth.MenuButton);
         Button("ButtonQuit", topLeft, B.Quit, "Ui/Buttons/quit", 0.2f, 0.8f);
+        // Small and grey beside the quit button: for a grown-up, behind the parental gate.
+        Button("ButtonParents", topLeft, B.ParentsCorner, "Ui/Parents/button", 0.43f, 0.86f, radius: 0.09f);
         var topRight = EdgeAnchor("TopRight", menu, 5, Depth.MenuButton);
         var soundOn = Button("ButtonSoundOn", topRight, B.SoundOn, "Ui/Buttons/sound_on", -0.2f, 0.8f);
         var soundOff = Button("ButtonSoundOff", topRight, B.SoundOff, "Ui/Buttons/sound_off", -0.2f, 0.8f, active: false);

@@ -163,21 +163,26 @@ public class ShellTests
     public void Two_quick_presses_dispatch_twice()
     {
         using var s = new Shell();
-        s.Tap("Quit");
-        s.Tap("Quit");
+        s.Tap("Rate");
+        s.Tap("Rate");
         s.Run(0.3f);
-        Assert.Equal(2, s.Platform.Quits);
+        // Each dispatch follows its own click.
+        Assert.Equal(2, s.Host.Audio.Voices.Sum(v => v.OneShotCount));
+        Assert.True(s.Gate.IsOpen);
     }
 
     [Fact]
-    public void Quit_closes_and_the_store_links_are_https_pages()
+    public void Quit_and_the_store_links_wait_for_the_gate_and_the_links_are_https_pages()
     {
         using var s = new Shell();
         s.Tap("Quit");
+        s.Run(0.3f);
+        Assert.True(s.Gate.IsOpen);
+        s.Gate.Cancel();
         s.Tap("Pimbo");
         s.Run(0.3f);
-        Assert.Equal(1, s.Platform.Quits);
-        Assert.True(s.World.QuitRequested);
+        Assert.Equal(0, s.Platform.Quits);
+        Assert.False(s.World.QuitRequested);
         Assert.True(s.Gate.IsOpen);
         Assert.Empty(s.Platform.Links);
         foreach (var link in new[] { GameConfig.GoPimbo, GameConfig.GoRate })

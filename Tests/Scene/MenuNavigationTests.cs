@@ -81,22 +81,22 @@ public class MenuNavigationTests
     }
 
     [Theory]
-    [InlineData("quit", true, null)]
-    [InlineData("rate", false, GameConfig.GoRate)]
-    [InlineData("apps", false, GameConfig.GoPimbo)]
-    public void The_main_menus_corner_buttons_quit_or_open_their_store_page_behind_the_gate(string move, bool quits, string link)
+    [InlineData("quit", null)]
+    [InlineData("rate", GameConfig.GoRate)]
+    [InlineData("apps", GameConfig.GoPimbo)]
+    public void The_main_menus_corner_buttons_quit_or_open_their_store_page_only_behind_the_gate(string move, string link)
     {
         using var g = new GameFixture();
         var s = new ScenePlayer(g);
         var platform = (NullPlatform)g.Host.Platform;
         g.Host.RunSeconds(0.2f);
         s.Do(move);
-        Assert.Equal(quits, g.World.QuitRequested);
-        Assert.Equal(quits, platform.QuitCalled);
+        Assert.False(g.World.QuitRequested);
         Assert.Null(platform.LastUrl);
-        Assert.Equal(link == null ? "menu" : "menu+gate", s.Screen);
-        if (link == null) return;
+        Assert.Equal("menu+gate", s.Screen);
         new Pimbo.Tests.Family.GateHand(g.Host, g.Refs.ParentalGate).Pass();
+        Assert.Equal(link == null, g.World.QuitRequested);
+        Assert.Equal(link == null, platform.QuitCalled);
         Assert.Equal(link, platform.LastUrl);
         Assert.Equal("menu", s.Screen);
     }

@@ -140,6 +140,7 @@ public sealed class ScenePlayer
         {
             "play" => m.mh_objMenu.Find("ButtonPlay"),
             "quit" => m.mh_objMenu.Find("TopLeft/ButtonQuit"),
+            "parents" => m.mh_objMenu.Find("TopLeft/ButtonParents"),
             "rate" => m.mh_objMenu.Find("TopRight/ButtonRate"),
             "apps" => m.mh_objMenu.Find("BottomLeft/ButtonMoreApps"),
             "sound" => m.mh_button_SoundOn.ActiveSelf ? m.mh_button_SoundOn : m.mh_button_SoundOff,
@@ -180,6 +181,7 @@ public sealed class ScenePlayer
             if (ResultShown) shown.Add("result");
             if (Refs.GameLevel.mh_objDarkBg.ActiveInHierarchy) shown.Add("dark");
             if (Refs.ParentalGate.IsOpen) shown.Add("gate");
+            if (Refs.ParentsCorner.IsOpen) shown.Add("corner");
             return string.Join("+", shown);
         }
     }

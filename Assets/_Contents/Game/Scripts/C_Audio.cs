@@ -68,6 +68,27 @@ public class C_Audio : Component
         au_soundLoop = SourceOf("au_soundLoop");
         for (int i = 0; i < au_sounds_FX.Length; i++) au_sounds_FX[i] = SourceOf("au_sound_FX" + i);
         for (int i = 0; i < mmp_clip.Length; i++) mmp_clip[i] = World.Resources.LoadClip("Audio/" + ClipNames[i]);
+        World.Preferences.Changed += _ => f_ApplyVolumes();
+        f_ApplyVolumes();
+    }
+
+    /// <summary>Music while the window is in the background: lowered, not stopped.</summary>
+    public const float UnfocusedMusicGain = 0.3f;
+
+    /// <summary>
+    /// The grown-up's music and effects volumes (and the lowered music of a window in the background) as the
+    /// sources' gains, under the game's own volumes and the mute of the sound button.
+    /// </summary>
+    public static void f_ApplyVolumes()
+    {
+        if (mc_this == null) return;
+        float music = GamePreferences.MusicVolume * (mc_this.World.IsFocused ? 1f : UnfocusedMusicGain);
+        float effects = GamePreferences.EffectsVolume;
+        if (au_music_0 != null) au_music_0.Gain = music;
+        if (au_music_1 != null) au_music_1.Gain = music;
+        if (au_sound_UI != null) au_sound_UI.Gain = effects;
+        if (au_soundLoop != null) au_soundLoop.Gain = effects;
+        foreach (var s in au_sounds_FX) if (s != null) s.Gain = effects;
     }
 
     private AudioSource SourceOf(string name) =>

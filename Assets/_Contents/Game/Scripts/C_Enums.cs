@@ -39,6 +39,8 @@ public class C_Enums
         FreeSkip = 25,
         FreeLeave = 26,
         FreeStop = 27,
+        // The grown-ups' corner, which adds on top of the menus; kept apart from their values.
+        ParentsCorner = 30,
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public class C_MainMenu : Component
     /// <summary>Stands before the store links: they leave the game, so a grown-up opens them.</summary>
     public ParentalGate mc_ParentalGate;
     public C_FreePlay mc_FreePlay;
+    /// <summary>The grown-ups' corner, opened from its small button through the parental gate.</summary>
+    public ParentsCorner mc_ParentsCorner;
 
     /// <summary>The registered main menu; buttons reach the dispatcher through it.</summary>
     public static C_MainMenu mc_this;
@@ -64,7 +66,9 @@ public class C_MainMenu : Component
         switch (_button)
         {
             case C_Enums.Button.Quit:
-                World.Quit();
+                // A child's tap must not close the game: a grown-up quits (the window's own close still quits at once).
+                if (mc_ParentalGate == null) { World.Log.Error("no parental gate in the scene: quit stays shut"); break; }
+                mc_ParentalGate.Show(World.Quit, null);
                 break;
             case C_Enums.Button.GoPimbo:
                 if (!LinkResting(AppsLink)) OpenLinkBehindGate(GameConfig.GoPimbo, AppsLink);
@@ -134,6 +138,9 @@ public class C_MainMenu : Component
             case C_Enums.Button.FreeLeave:
             case C_Enums.Button.FreeStop:
                 mc_FreePlay?.onButtonCick(_button);
+                break;
+            case C_Enums.Button.ParentsCorner:
+                mc_ParentsCorner?.OpenBehindGate();
                 break;
         }
     }

@@ -31,6 +31,8 @@ public class C_Timer : Component
     public void f_ResetTimer()
     {
         StopAllRoutines();
+        // Relaxed play (a grown-up's choice): no countdown to see and none to run out.
+        GameObject.SetActive(!GamePreferences.RelaxedPlay);
         m_currentTime = 0f;
         for (int i = 0; i < 4; i++) mh_timer[i].Sprite = mm_numbers[0];
     }
@@ -61,7 +63,11 @@ public class C_Timer : Component
         }
     }
 
-    public void f_StartTimer() => StartRoutine(nameof(countTime), countTime());
+    public void f_StartTimer()
+    {
+        if (GamePreferences.RelaxedPlay) return;
+        StartRoutine(nameof(countTime), countTime());
+    }
 
     public void f_StopTimer() => StopAllRoutines();
 

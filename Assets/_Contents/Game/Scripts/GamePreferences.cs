@@ -29,6 +29,13 @@ public static class GamePreferences
         Keys.MusicVolume, Keys.EffectsVolume, Keys.RelaxedPlay, Keys.ReducedMotion, Keys.Fullscreen,
     };
 
+    /// <summary>A preference by its name; null when there is none.</summary>
+    public static object Find(string name)
+    {
+        foreach (var key in All) if (key.ToString() == name) return key;
+        return null;
+    }
+
     private static Preferences Store => World.Current.Preferences;
 
     public static float MusicVolume { get => Store.Get(Keys.MusicVolume); set => Store.Set(Keys.MusicVolume, value); }
