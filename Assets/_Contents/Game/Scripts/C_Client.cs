@@ -327,15 +327,19 @@ public class C_Client : Component
     {
         StartRoutine(nameof(fireworkAnimation), fireworkAnimation());
         var product = productOf(_orderType).Transform;
-        yield return Tween.Scale(product, new Vector3(1f, 1f, 1f), new Vector3(1.25f, 1.25f, 1f), 10f);
-        yield return Tween.Scale(product, new Vector3(1.25f, 1.25f, 1f), new Vector3(1f, 1f, 1f), 10f);
+        // Reduced motion (a grown-up's choice): the product stays still, in the same time.
+        var big = GamePreferences.ReducedMotion ? new Vector3(1f, 1f, 1f) : new Vector3(1.25f, 1.25f, 1f);
+        yield return Tween.Scale(product, new Vector3(1f, 1f, 1f), big, 10f);
+        yield return Tween.Scale(product, big, new Vector3(1f, 1f, 1f), 10f);
     }
 
     private IEnumerator<Wait> fireworkAnimation()
     {
+        bool sparks = !GamePreferences.ReducedMotion;
         for (int i = 0; i < 15; i++)
         {
-            World.Instantiate(m_fireworkPrefab, mh_objFirework);
+            // With reduced motion there are no sparks; the show keeps its length.
+            if (sparks) World.Instantiate(m_fireworkPrefab, mh_objFirework);
             yield return Wait.Seconds(0.015f);
         }
         yield return Wait.Seconds(1f);

@@ -21,6 +21,8 @@ public class C_Fader : Component
 
     // 1 / 1.44 ≈ 0.69 s for each half of the fade.
     private const float Speed = 1.44f;
+    // 1 s for each half.
+    public const float SoftSpeed = 1f;
 
     // The class-wide fields get their starting values in ResetStatics only.
     static C_Fader() => ResetStatics();
@@ -65,7 +67,8 @@ public class C_Fader : Component
 
     protected override void Update()
     {
-        float d = Time.DeltaTime * Speed;
+        // Reduced motion (a grown-up's choice): a gentler, slower fade.
+        float d = Time.DeltaTime * (GamePreferences.ReducedMotion ? SoftSpeed : Speed);
         if (m_isOn)
         {
             m_step += d;

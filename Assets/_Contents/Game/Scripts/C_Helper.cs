@@ -132,11 +132,13 @@ public class C_Helper : Component
     private IEnumerator<Wait> scaleAnimation()
     {
         var finger = mh_objFinger.Transform;
-        yield return Tween.Scale(finger, Rest, Pulse, 2f);
-        yield return Tween.Scale(finger, Pulse, Rest, 2f);
+        // Reduced motion (a grown-up's choice): the finger shows the place without pulsing, in the same time.
+        var pulse = GamePreferences.ReducedMotion ? Rest : Pulse;
+        yield return Tween.Scale(finger, Rest, pulse, 2f);
+        yield return Tween.Scale(finger, pulse, Rest, 2f);
         yield return Wait.Frame;
-        yield return Tween.Scale(finger, Rest, Pulse, 2f);
-        yield return Tween.Scale(finger, Pulse, Rest, 2f);
+        yield return Tween.Scale(finger, Rest, pulse, 2f);
+        yield return Tween.Scale(finger, pulse, Rest, 2f);
     }
 
     private IEnumerator<Wait> fadeAnimation(bool _fadeIn)
