@@ -31,11 +31,6 @@ public static class GameScene
         ParentsCornerScreen.Build(refs);
         KeysAndFocus.Build(refs);
 
-        refs.Core.mc_mainMenu = refs.MainMenu;
-        refs.Core.mc_orderItem = refs.OrderItem;
-        refs.Core.mc_nullStateObjects = refs.NullState;
-        refs.Core.mc_Fader = refs.Fader;
-        refs.Core.mc_Audio = refs.Audio;
         Wiring.Connect(refs);
         return refs;
     }

@@ -2,33 +2,31 @@ using Pimbo.Game;
 
 namespace Pimbo.Scene;
 
-/// <summary>References that point from earlier screens to later ones, set once every screen exists.</summary>
+/// <summary>
+/// The true forward references: those whose holder is built before the object they point to. Every other reference
+/// is set where its holder is built.
+/// </summary>
 internal static class Wiring
 {
     public static void Connect(SceneRefs r)
     {
+        // The core comes first, as the root order is the start-up order; everything it starts comes later.
+        r.Core.mc_mainMenu = r.MainMenu;
+        r.Core.mc_orderItem = r.OrderItem;
+        r.Core.mc_nullStateObjects = r.NullState;
+        r.Core.mc_Fader = r.Fader;
+        r.Core.mc_Audio = r.Audio;
+
+        // The menus are built before the level they lead into.
         r.MainMenu.mc_GameLevel = r.GameLevel;
         r.MainMenu.mc_GameResultMenu = r.ResultMenu;
         r.MainMenu.mc_ParentalGate = r.ParentalGate;
-        r.GameLevel.mh_objSelect = r.Select.GameObject;
         foreach (var tile in r.SelectLevels.mmc_levels) tile.mc_gameLevel = r.GameLevel;
 
-        r.Timer.mc_GameLevel = r.GameLevel;
-        r.Client.mc_GameLevel = r.GameLevel;
+        // The customer stands before the countdown is built.
         r.Client.mc_Timer = r.Timer;
-        r.Client.mc_Helper = r.Helper;
 
-        r.Tray.mc_Cake = r.Cake;
-        r.Tray.mc_Cocktail = r.Cocktail;
-        r.Tray.mc_IceCream = r.IceCream;
-        r.Tray.mc_NullStateObjects = r.NullState;
-        r.Tray.mc_Helper = r.Helper;
-        foreach (var plate in r.Tray.mmc_plates)
-        {
-            plate.mc_GameLevel = r.GameLevel;
-            plate.mc_Client = r.Client;
-        }
-
+        // The products, on the table and in the bubble, come before the customer, the countdown and the tray.
         foreach (var cake in new[] { r.Cake, r.PreviewCake }) CakeBuilder.Wire(cake, r);
         foreach (var cocktail in new[] { r.Cocktail, r.PreviewCocktail }) CocktailBuilder.Wire(cocktail, r);
         foreach (var iceCream in new[] { r.IceCream, r.PreviewIceCream }) IceCreamBuilder.Wire(iceCream, r);

@@ -43,5 +43,7 @@ internal static class CustomerBuilder
         client.mmh_traysTable = refs.TableTrays;
         client.mmh_platesTable = refs.TablePlates;
         client.mc_OrderItem = refs.OrderItem;
+        client.mc_GameLevel = refs.GameLevel;
+        client.mc_Helper = refs.Helper;
     }
 }

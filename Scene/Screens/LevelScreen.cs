@@ -16,6 +16,7 @@ internal static class LevelScreen
     {
         var root = Obj("GameLevel", null, active: false);
         var level = refs.GameLevel = root.AddComponent<C_GameLevel>();
+        level.mh_objSelect = refs.Select.GameObject;
         refs.Templates = Obj("Templates", null, active: false); // copied from, never shown
 
         var room = Obj("Room", root, active: false);
@@ -86,6 +87,7 @@ internal static class LevelScreen
     {
         var timer = refs.Timer = Picture("Timer", root, "Ui/Hud/timer_frame", -1.2f, 0.85f, Depth.Hud).GameObject.AddComponent<C_Timer>();
         timer.mm_numbers = Pics("Ui/Hud/timer_digits/", 10);
+        timer.mc_GameLevel = refs.GameLevel;
         float[] digitX = { -0.115f, -0.03f, 0.095f, 0.18f }; // minutes, then seconds after the frame's colon
         timer.mh_timer = new SpriteRenderer[4];
         for (int i = 0; i < 4; i++)

@@ -21,6 +21,11 @@ internal static class TrayBuilder
         Renderer(root, "Ui/Tray/backdrop");
         var tray = refs.Tray = root.AddComponent<C_TrayPlates>();
         tray.mh_objTrayCenter = Obj("TrayCentre", root, 0, 0.04f, 0);
+        tray.mc_Cake = refs.Cake;
+        tray.mc_Cocktail = refs.Cocktail;
+        tray.mc_IceCream = refs.IceCream;
+        tray.mc_NullStateObjects = refs.NullState;
+        tray.mc_Helper = refs.Helper;
         tray.mmc_plates = new C_Plate[4];
         for (int i = 0; i < 4; i++) tray.mmc_plates[i] = Plate(root, i, refs);
         return root;
@@ -46,6 +51,7 @@ internal static class TrayBuilder
         plate.mh_objSpoonBall = refs.SpoonBall;
         plate.mc_IceCream = refs.IceCream;
         plate.mc_Client = refs.Client;
+        plate.mc_GameLevel = refs.GameLevel;
         plate.mc_NullStateObjects = refs.NullState;
 
         var look = o.AddComponent<C_PlateLook>();
