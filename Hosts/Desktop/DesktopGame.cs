@@ -30,6 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly Action<World> _buildScene;
     private readonly GameSession _session;
+    private readonly RunReport _report;
     private readonly Log _log;
     private readonly SettingsStore _settings;
     private readonly Preferences _preferences;
@@ -53,6 +54,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _buildScene = buildScene;
         _session = session;
+        _report = new RunReport(options, session);
         _log = log;
         _settings = settings;
         _preferences = preferences;
@@ -77,20 +79,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     public World World { get; private set; }
-    /// <summary>Set when the game's session ended the run with a result (--exit-on-result): 0 a win, 3 a loss.</summary>
-    public int? ExitCode { get; private set; }
-    public int FramesDrawn { get; private set; }
-    /// <summary>Frames stepped, drawn or not (a frame that would show the same picture is not drawn).</summary>
-    public int FramesRun { get; private set; }
-    public int LastDrawCalls => _batch?.DrawCalls ?? 0;
-    public int LastQuads => _batch?.Quads ?? 0;
-    /// <summary>Set when a --frames run has written its screenshot: size and number of distinct colours.</summary>
-    public (int Width, int Height, int Colours)? ScreenshotResult { get; private set; }
-    /// <summary>For --frames runs: bytes the game thread allocated per frame over the second half of the run.</summary>
-    public long? BytesPerSteadyFrame { get; private set; }
+    /// <summary>Frame counts, the screenshot, the result and the exit code of this run.</summary>
+    public RunReport Report => _report;
     /// <summary>Start-up and frame figures for the benchmarks (PIMBO_BENCH=1); null when not asked for.</summary>
     public BenchProbe Bench { get; init; }
-    private long _allocatedAtHalf;
 
     protected override void LoadContent()
     {
@@ -156,8 +148,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         World.Current = World;
         _keyReader.Read(World.Keys, _keys, Window, _events);
         World.Step(dt, _pointer);
-        FramesRun++;
-        if (_options.Frames is int frames && FramesRun == frames / 2 + 1) _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        _report.FrameRun();
         _drawing = NeedsDrawing(now);
         Bench?.UpdateEnd();
         _stepped = true;
@@ -173,7 +164,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool NeedsDrawing(double now)
     {
         if (_events != null ? _events.TakeWindowChange() : now - _lastDrawn >= UnwatchedRedrawSeconds) _shown.Invalidate();
-        if (_options.Frames is int last && FramesRun >= last) _shown.Invalidate();
+        if (_report.LastFrameReached) _shown.Invalidate();
         _atlas.Upload(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         return _shown.Differs(World.Drawing.Collect(), World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight, _atlas.Uploads);
@@ -202,14 +193,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Bench?.UpdateStart();
         EndFrame();
         Bench?.UpdateEnd();
-        FramesDrawn++;
-
-        if (_options.Frames is int last && FramesRun >= last)
-        {
-            if (last >= 4) BytesPerSteadyFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / (last - (last / 2 + 1));
-            if (_options.Screenshot != null) ScreenshotResult = Screenshot.Save(device, _options.Screenshot);
-            Exit();
-        }
+        if (_report.FrameDrawn(device, _batch)) Exit();
         base.Draw(gameTime);
     }
 
@@ -224,14 +208,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void EndFrame()
     {
         World.EndFrame();
-        if (_session == null) return;
-        _session.AfterFrame(World);
-        if (_session.ExitCode is int code && ExitCode == null)
-        {
-            Console.WriteLine(_session.ResultLine);
-            ExitCode = code;
-            Exit();
-        }
+        if (_report.FrameEnded(World)) Exit();
     }
 
     /// <summary>

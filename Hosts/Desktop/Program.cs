@@ -57,15 +57,8 @@ public static class Program
             using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench };
             bench?.Milestone("window");
             game.Run();
-            if (options.Frames != null)
-            {
-                Console.WriteLine($"PimboCafe: {game.FramesRun} frames ({game.FramesDrawn} drawn, the others showed nothing new); the last drew {game.LastQuads} sprites in {game.LastDrawCalls} draw call(s)"
-                    + (game.BytesPerSteadyFrame is long b ? $"; {b} bytes allocated per steady frame" : ""));
-                if (game.ScreenshotResult is var (w, h, colours))
-                    Console.WriteLine($"PimboCafe: screenshot {options.Screenshot} {w}x{h}, {colours} distinct colours");
-                foreach (string line in bench?.Report() ?? Array.Empty<string>()) Console.WriteLine(line);
-            }
-            return game.ExitCode ?? 0;
+            foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);
+            return game.Report.ExitCode ?? 0;
         }
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {
