@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Pimbo.Session;
 using SkiaSharp;
 
 namespace Pimbo.Tests.Content;
@@ -7,16 +8,7 @@ namespace Pimbo.Tests.Content;
 /// <summary>The committed pictures under the game's resource folder, decoded as the generator wrote them.</summary>
 internal static class PictureFiles
 {
-    private static readonly Lazy<string> FoundRoot = new(() =>
-    {
-        string relative = Path.Combine("Assets", "_Contents", "Game", "Resources");
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, relative);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException($"no {relative} above {AppContext.BaseDirectory}");
-    });
+    private static readonly Lazy<string> FoundRoot = new(ResourceFolder.InSourceTree);
 
     public static string Root => FoundRoot.Value;
 

@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using Pimbo.Engine;
 using Pimbo.Game;
+using Pimbo.Session;
 using Pimbo.SoundGen;
 using Xunit;
 
@@ -27,7 +28,7 @@ public class SoundTests
         }
     }
 
-    private static string AudioFolder => Path.Combine(Pimbo.SoundGen.Program.FindRepoRoot(), "Assets", "_Contents", "Game", "Resources", "Audio");
+    private static string AudioFolder => Path.Combine(ResourceFolder.InSourceTree(), "Audio");
 
     private static (WavData Wav, short[] Samples) Load(string name)
     {

@@ -1,6 +1,7 @@
 using System.IO;
 using Pimbo.ArtGen;
 using Pimbo.ArtGen.Draw;
+using Pimbo.Session;
 using SkiaSharp;
 using Xunit;
 
@@ -23,7 +24,7 @@ public class WordsTests
     public void The_one_font_is_embedded_ships_with_its_licence_and_draws_the_same_every_time()
     {
         Assert.Equal("Quicksand", Words.Face.FamilyName);
-        string fonts = Path.Combine(Program.FindRepoRoot(), "Tools", "ArtGen", "Fonts");
+        string fonts = Path.Combine(ResourceFolder.SourceRoot(), "Tools", "ArtGen", "Fonts");
         Assert.Contains("OFL-1.1", File.ReadAllText(Path.Combine(fonts, "Quicksand-LICENSE.txt")));
         Assert.Equal(Drawn("Music", 40), Drawn("Music", 40));
         Assert.True(Inked(Drawn("Music", 40)) > 300);

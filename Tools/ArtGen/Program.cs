@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Linq;
+using Pimbo.Tools;
 
 namespace Pimbo.ArtGen;
 
@@ -13,8 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string root = FindRepoRoot();
-        string outDir = Path.Combine(root, "Assets", "_Contents", "Game", "Resources");
+        string root = RepositoryRoot.Find("artgen");
+        string outDir = RepositoryRoot.ResourcesFolder("artgen");
         string docsDir = Path.Combine(root, "docs");
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,13 +35,5 @@ public static class Program
         Review.WriteAll(pictures, outDir, docsDir);
         Console.WriteLine($"artgen: {pictures.Count} pictures, {decoded / (1024.0 * 1024.0):F1} MB decoded");
         return 0;
-    }
-
-    public static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PimboCafe.slnx"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("artgen: cannot find the repository root (PimboCafe.slnx)");
-        return dir.FullName;
     }
 }

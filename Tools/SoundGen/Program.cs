@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.IO;
 using Pimbo.SoundGen.Audio;
+using Pimbo.Tools;
 
 namespace Pimbo.SoundGen;
 
@@ -20,7 +21,7 @@ public static class Program
             if (args[i] == "--out" && i + 1 < args.Length) outDir = Path.GetFullPath(args[++i]);
             else { Console.Error.WriteLine($"soundgen: unknown option {args[i]}"); return 2; }
         }
-        outDir ??= Path.Combine(FindRepoRoot(), "Assets", "_Contents", "Game", "Resources", "Audio");
+        outDir ??= Path.Combine(RepositoryRoot.ResourcesFolder("soundgen"), "Audio");
         var clock = Stopwatch.StartNew();
         var files = SoundBank.WriteAll(outDir);
         foreach (var file in files)
@@ -30,13 +31,5 @@ public static class Program
         }
         Console.WriteLine($"soundgen: {files.Count} clips in {outDir} ({clock.Elapsed.TotalSeconds:F1} s)");
         return 0;
-    }
-
-    public static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PimboCafe.slnx"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("soundgen: cannot find the repository root (PimboCafe.slnx)");
-        return dir.FullName;
     }
 }
