@@ -6,7 +6,9 @@ namespace Pimbo.Engine;
 
 /// <summary>
 /// One running game: the object tree, the clock, routines, input, picking, drawing order, audio, settings,
-/// resources and the log. The only engine static is <see cref="Current"/>, the world the running host steps.
+/// resources and the log. The only engine static that holds game state is <see cref="Current"/>, the world the
+/// running host steps; the others are reflection caches shared by every world (handlers by name in Messages, the
+/// copied fields in Cloner), which depend on types alone.
 /// </summary>
 public sealed class World
 {

@@ -197,12 +197,13 @@ public sealed class TextureAtlas
     /// <summary>Waits for every decoding among <paramref name="entries"/>; then throws for a broken picture, the same one every time.</summary>
     private static void FinishDecoding(List<AtlasEntry> entries)
     {
+        // Every decoding is waited for, so none is left running; of several broken pictures the one reported is the
+        // first by message, so a run names the same picture however the decodings finished.
         ContentException first = null;
         foreach (var e in entries)
         {
             try { e.FinishDecoding(); }
-            catch (ContentException c) when (first == null || string.CompareOrdinal(c.Message, first.Message) < 0) { first = c; }
-            catch (ContentException) { }
+            catch (ContentException c) { if (first == null || string.CompareOrdinal(c.Message, first.Message) < 0) first = c; }
         }
         if (first != null) throw first;
     }

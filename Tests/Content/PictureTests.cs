@@ -80,7 +80,7 @@ public class PictureTests
     private static readonly Lazy<HashSet<string>> Generated = new(() => Catalogue.All().Select(p => p.Path).ToHashSet(StringComparer.Ordinal));
 
     [Theory, MemberData(nameof(CodeLoaded))]
-    public void PathLoadsAsAStraightAlphaPngOfItsSizeClass(string path, Size size)
+    public void A_picture_path_loads_as_a_straight_alpha_PNG_of_its_size_class(string path, Size size)
     {
         string file = PictureFiles.File(path);
         Assert.True(File.Exists(file), $"no {path}.png in the resource folder");
@@ -108,7 +108,7 @@ public class PictureTests
     }
 
     [Theory, MemberData(nameof(CodeLoaded))]
-    public void PictureIsNotBlank(string path, Size size)
+    public void A_picture_is_not_blank(string path, Size size)
     {
         using var bitmap = PictureFiles.Decode(path);
         var alpha = PictureFiles.Alpha(bitmap);
@@ -116,7 +116,7 @@ public class PictureTests
     }
 
     [Theory, MemberData(nameof(LookNumbers))]
-    public void HeadsOfALookShareOneOutline(int n)
+    public void The_heads_of_a_look_share_one_outline(int n)
     {
         // The game swaps the head sprite to change the face, so only the inside may change.
         using var neutral = PictureFiles.Decode($"Room/Clients/client_{n}/client_{n}0");
@@ -139,7 +139,7 @@ public class PictureTests
     [InlineData("Products/Cake/cream_3")]
     [InlineData("Screens/Room/bg_type_1")]
     [InlineData("Ui/Buttons/menu")]
-    public void GeneratorRedrawsTheCommittedPictureByteForByte(string path)
+    public void The_generator_redraws_the_committed_picture_byte_for_byte(string path)
     {
         string first = PictureFiles.TempFolder(), second = PictureFiles.TempFolder();
         try
@@ -159,7 +159,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void SpriteMetaIsWhatTheGeneratorWrites()
+    public void The_sprite_meta_file_is_what_the_generator_writes()
     {
         string dir = PictureFiles.TempFolder();
         try
@@ -174,7 +174,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void WholeSetDecodesToUnder128MB()
+    public void The_whole_set_decodes_to_under_128_MB()
     {
         long bytes = Catalogue.All().Sum(p => (long)p.Width * p.Height * 4);
         Assert.True(bytes < 128L * 1024 * 1024, $"the pictures decode to {bytes / (1024.0 * 1024.0):F1} MB");

@@ -50,21 +50,21 @@ public class SoundTests
     private static bool IsMusic(string name) => name.EndsWith("Music", StringComparison.Ordinal);
 
     [Fact]
-    public void GeneratorMakesExactlyTheTablesClipsInOrder()
+    public void The_generator_makes_exactly_the_clips_of_the_table_in_order()
     {
         var expected = Clips.Select(row => ((string)row[0], (bool)row[1]));
         Assert.Equal(expected, SoundBank.All.Select(c => (c.Name, c.Looped)));
     }
 
     [Fact]
-    public void EachNamedClipIndexIsThePlaceOfItsNameInTheTable()
+    public void Each_named_clip_index_is_the_place_of_its_name_in_the_table()
     {
         var named = typeof(C_Audio.Clip).GetFields().Select(f => (f.Name, Index: (int)f.GetRawConstantValue()));
         Assert.Equal(C_Audio.ClipNames.Select((name, i) => (name, i)), named.OrderBy(c => c.Index));
     }
 
     [Theory, MemberData(nameof(Clips))]
-    public void ClipIsAudibleCleanPcmUnderThePeakLimit(string name, bool looped)
+    public void A_clip_is_audible_clean_PCM_under_the_peak_limit(string name, bool looped)
     {
         var (wav, x) = Load(name);
         // The songs are stereo; effects and the footsteps come from one place, so they stay mono.
@@ -87,7 +87,7 @@ public class SoundTests
     [Theory]
     [InlineData("MenuMusic")]
     [InlineData("GameMusic")]
-    public void MusicPlaysTwoMinutesBeforeItRepeats(string name)
+    public void The_music_plays_two_minutes_before_it_repeats(string name)
     {
         float seconds = Load(name).Wav.Length;
         Assert.True(seconds >= 120f, $"{name} lasts {seconds:F1} s");
@@ -97,7 +97,7 @@ public class SoundTests
     [Theory]
     [InlineData("MenuMusic", SoundBank.MenuMusicLufs)]
     [InlineData("GameMusic", SoundBank.GameMusicLufs)]
-    public void MusicSitsAtItsLoudnessWithGentleWidth(string name, double lufs)
+    public void The_music_sits_at_its_loudness_with_gentle_width(string name, double lufs)
     {
         var channels = Channels(name);
         var asReal = channels.Select(c => c.Select(s => s / FullScale).ToArray()).ToArray();
@@ -116,7 +116,7 @@ public class SoundTests
     }
 
     [Theory, MemberData(nameof(LoopedClips))]
-    public void LoopPointJoinsWithoutAClick(string name)
+    public void A_loop_point_joins_without_a_click(string name)
     {
         foreach (var x in Channels(name))
         {
@@ -140,7 +140,7 @@ public class SoundTests
     /// or <see cref="FullChecksVariable"/>=1, renders everything again.
     /// </remarks>
     [Fact]
-    public void GenerationIsDeterministicAndMatchesTheCommittedClips()
+    public void Generation_is_deterministic_and_matches_the_committed_clips()
     {
         string inputs = GenerationInputs();
         string record = Path.Combine(AppContext.BaseDirectory, "sound-generation-passed.txt");
