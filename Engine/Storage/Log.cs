@@ -44,7 +44,7 @@ public sealed class Log : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
+        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {Escape(message)}";
         lock (_lock)
         {
             LastLine = line;
@@ -53,6 +53,36 @@ public sealed class Log : IDisposable
             catch (IOException) { _file = null; }
         }
     }
+
+    /// <summary>
+    /// One message, one line: values in a message come from files, keys and paths anyone can name, so a control
+    /// character in them is written as an escape and can never start a forged line or colour a terminal.
+    /// </summary>
+    public static string Escape(string message)
+    {
+        if (message == null) return "";
+        int i = 0;
+        while (i < message.Length && !NeedsEscape(message[i])) i++;
+        if (i == message.Length) return message;
+        var sb = new System.Text.StringBuilder(message.Length + 8);
+        sb.Append(message, 0, i);
+        for (; i < message.Length; i++)
+        {
+            char c = message[i];
+            if (!NeedsEscape(c)) { sb.Append(c); continue; }
+            sb.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when c <= '\u00ff' => $"\\x{(int)c:x2}",
+                _ => $"\\u{(int)c:x4}",
+            });
+        }
+        return sb.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c == '\u2028' || c == '\u2029';
 
     private static void Rotate(string folder)
     {

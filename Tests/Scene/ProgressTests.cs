@@ -90,4 +90,29 @@ public class ProgressTests
         }
         finally { GameFixture.DeleteData(dir); }
     }
+
+    [Fact]
+    public void Stored_progress_out_of_range_is_read_as_the_nearest_level_and_logged()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pimbo-progress-" + System.Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"0\": -3, \"1\": 40, \"2\": 7, \"3\": -2147483648}");
+        try
+        {
+            using var g = new GameFixture(dataDir: dir);
+            var s = new ScenePlayer(g);
+            g.Host.RunSeconds(0.2f);
+            Assert.Equal(new[] { 0, 16, 7, 0 }, new[] { C_db.f_Get(0), C_db.f_Get(1), C_db.f_Get(2), C_db.f_Get(3) });
+            Assert.Equal(3, g.Host.Log.WarningCount);
+            Assert.Contains("'3'", File.ReadAllText(Path.Combine(dir, "log.txt")));
+            s.Do("play");
+            s.Do("cake");
+            Assert.Equal("OLLLLLLL", s.GridStates);
+            // The mode that was stuck below level 1 plays and its first win is kept.
+            s.Do("tile1");
+            Assert.True(s.Win());
+            Assert.Equal(1, C_db.f_Get(0));
+        }
+        finally { GameFixture.DeleteData(dir); }
+    }
 }

@@ -15,19 +15,32 @@ public class C_db
 
     private static readonly string[] Keys = { mk_db_0, mk_db_1, mk_db_2, mk_db_3 };
 
-    /// <summary>Creates the keys a fresh install lacks; values already stored are kept.</summary>
+    // Progress runs from 0 (only the first level open) to 16 (all sixteen done).
+    private const int MinProgress = 0, MaxProgress = 16;
+
+    /// <summary>
+    /// Creates the keys a fresh install lacks; values already stored are kept. A stored value outside 0..16 (an edited
+    /// or damaged file) is logged and read as the nearest end, so a negative one cannot lock a mode for good.
+    /// </summary>
     public static void f_Init()
     {
-        var settings = World.Current.Settings;
+        var world = World.Current;
+        var settings = world.Settings;
         foreach (var key in Keys)
-            if (!settings.HasKey(key)) settings.SetInt(key, 0);
+        {
+            if (!settings.HasKey(key)) { settings.SetInt(key, 0); continue; }
+            int v = settings.GetInt(key, 0);
+            if (v >= MinProgress && v <= MaxProgress) continue;
+            world.Log.Warning($"stored progress {v} under key '{key}' is outside {MinProgress}..{MaxProgress}; read as {System.Math.Clamp(v, MinProgress, MaxProgress)}");
+            settings.SetInt(key, System.Math.Clamp(v, MinProgress, MaxProgress));
+        }
     }
 
-    /// <summary>The stored progress of a mode; -1 for a value that is no mode.</summary>
+    /// <summary>The stored progress of a mode, 0..16; -1 for a value that is no mode.</summary>
     public static int f_Get(int _gameMode)
     {
         if (_gameMode < 0 || _gameMode > 3) return -1;
-        return World.Current.Settings.GetInt(Keys[_gameMode], 0);
+        return System.Math.Clamp(World.Current.Settings.GetInt(Keys[_gameMode], 0), MinProgress, MaxProgress);
     }
 
     /// <summary>Raises the progress of a mode and writes it to disk at once; a value not above the stored one is ignored.</summary>
