@@ -30,6 +30,7 @@ public static class GameScene
         refs.ParentalGate = ParentalGateScreen.Build(refs);
         ParentsCornerScreen.Build(refs);
         KeysAndFocus.Build(refs);
+        FocusLayer.Build(refs);
 
         Wiring.Connect(refs);
         return refs;

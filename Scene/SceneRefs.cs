@@ -26,6 +26,7 @@ public sealed class SceneRefs
     public ParentalGate ParentalGate;
     public C_FreePlay FreePlay;
     public ParentsCorner ParentsCorner;
+    public C_Focus Focus;
     public C_Cake Cake, PreviewCake;
     public C_Cocktail Cocktail, PreviewCocktail;
     public C_IceCream IceCream, PreviewIceCream;

@@ -164,8 +164,8 @@ public sealed class World
         Current = this;
         if (_composing) Boot();
         Time.Advance(rawDelta);
-        Input.Set(pointer);
         Keys.Advance();
+        Input.Set(pointer);
         Audio.Tick(Time.UnscaledDeltaTime);
         RunPosted();
         RunPendingStarts();

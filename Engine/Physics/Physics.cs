@@ -13,6 +13,9 @@ public sealed class Physics
 
     internal Physics(World world) { _world = world; }
 
+    /// <summary>Every collider in scene order, enabled or not (what a focus walks to find pressable things).</summary>
+    public IReadOnlyList<BoxCollider> Colliders { get { _world.EnsureSceneOrder(); return _colliders; } }
+
     public Vector2 Gravity2D { get; set; } = new(0f, -9.81f);
 
     /// <summary>

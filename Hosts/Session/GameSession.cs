@@ -28,7 +28,11 @@ public sealed class GameSession
     {
         foreach (string held in _options.Held) GamePreferences.TryHold(world.Preferences, held, out _);
         Refs = GameScene.Build(world);
-        if (_options.Autoplay) Bot = new AutoplayBot(Refs, _options.Seed ?? 1);
+        if (_options.Autoplay)
+        {
+            AutoplayBot.HoldPreferences(world.Preferences, _options.BotInput);
+            Bot = new AutoplayBot(Refs, _options.Seed ?? 1, _options.BotInput);
+        }
     }
 
     /// <summary>The pointer for the next frame: the bot's when it plays, else the host's own.</summary>

@@ -29,6 +29,8 @@ public sealed class HostOptions
     /// <summary>--mode Free: straight into free play, which has no levels.</summary>
     public bool FreePlay { get; private set; }
     public bool Autoplay { get; private set; }
+    /// <summary>What the bot plays with: the pointer, or only the focus (keys, one switch) or tap-to-place.</summary>
+    public BotInput BotInput { get; private set; }
     public bool ExitOnResult { get; private set; }
     public bool Headless { get; private set; }
     /// <summary>Preferences held for this run only, as NAME=VALUE (never written to the preferences file).</summary>
@@ -52,6 +54,8 @@ Usage: PimboCafe [options]
   --mode M --level N     start straight into level N (1-16) of mode M (Cake, Cocktail, IceCream, Pimbo)
   --mode Free            start straight into free play (no level)
   --autoplay             a bot plays, through the pointer, the way a patient child would
+  --autoplay-with HOW    the bot plays with: pointer, keys (arrows and Enter), switch (one switch,
+                         scanning at 1 s a step) or tap (tap-to-place); held for the run, never saved
   --exit-on-result       print one result line when a level ends; exit 0 on a win, 3 on a loss
   --headless             run without a window or sound, as fast as the machine allows
   --prefer NAME=VALUE    use a preference for this run only, without saving it (e.g. relaxedPlay=true)";
@@ -96,6 +100,14 @@ Usage: PimboCafe [options]
                 }
                 case "--level": o.Level = Int(1, 16); break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-with":
+                {
+                    string v = Value();
+                    if (!Enum.TryParse(v, ignoreCase: true, out BotInput how) || !Enum.IsDefined(how))
+                        throw new OptionsException($"--autoplay-with takes pointer, keys, switch or tap, not '{v}'");
+                    o.Autoplay = true; o.BotInput = how;
+                    break;
+                }
                 case "--exit-on-result": o.ExitOnResult = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--prefer":

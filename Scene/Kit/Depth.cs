@@ -16,6 +16,7 @@ internal static class Depth
     public const float Panel = -8.5f;
     public const float MenuButton = -1f;
     public const float ParentsCorner = -9f;
+    public const float Focus = -9.2f;         // the keys' highlight, over panels, under the fader
     public const float Fader = -9.5f;
     public const float Gate = -9.7f;          // the parental gate, over everything, even a fade
 }

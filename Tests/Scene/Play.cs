@@ -15,13 +15,15 @@ public sealed class Play : IDisposable
     private readonly bool _ownsData;
     private PointerState _previous;
 
-    public Play(string mode, int level, bool autoplay, int seed = 1, string dataDir = null, params string[] prefer)
+    public Play(string mode, int level, bool autoplay, int seed = 1, string dataDir = null, string with = null, params string[] prefer)
     {
         _ownsData = dataDir == null;
         DataDir = dataDir ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-play-" + Guid.NewGuid().ToString("N"));
         var args = new System.Collections.Generic.List<string> { "--mode", mode, "--level", level.ToString(), "--exit-on-result", "--seed", seed.ToString() };
         if (autoplay) args.Add("--autoplay");
         foreach (var held in prefer) { args.Add("--prefer"); args.Add(held); }
+        if (with != null) args.AddRange(new[] { "--autoplay-with", with });
+        autoplay |= with != null;
         Session = new GameSession(HostOptions.Parse(args.ToArray()));
         Host = new HeadlessHost(Session.Build, dataDir: DataDir, seed: seed);
         if (autoplay) Host.PointerSource = () => _previous = Session.NextPointer(Host.World, _previous, false, default);

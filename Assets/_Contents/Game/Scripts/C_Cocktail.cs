@@ -186,8 +186,11 @@ public class C_Cocktail : Component
     /// <summary>The tap on the blender: mixes only once a base is in (step 2 or later).</summary>
     public void f_MixCocktail(int _step)
     {
-        if (_step >= 2) mc_GameLevel.f_UpdateStep(1, m_currentColor);
+        if (f_WouldMix(_step)) mc_GameLevel.f_UpdateStep(1, m_currentColor);
     }
+
+    /// <summary>The blender mixes only once its base is in.</summary>
+    public bool f_WouldMix(int _step) => _step >= 2;
 
     public void f_SetButtonState(bool _state)
     {

@@ -137,7 +137,7 @@ public class C_GameLevel : Component
                 hitObject.GetComponent<C_Button>()?.f_Click();
                 break;
             case "plate":
-                if (m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != GameState.Playing)
+                if (!PlateTakesPress())
                 {
                     hitObject.GetComponentInParent<C_PlateLook>()?.f_NotNow();
                     return;
@@ -149,13 +149,12 @@ public class C_GameLevel : Component
                 mc_Helper.f_StopCount();
                 break;
             case "blender":
-                if (m_isOrderFilling || m_gameState != GameState.Playing) return;
+                if (!BlenderTakesPress()) return;
                 hitObject.GetComponentInParent<C_Cocktail>()?.f_MixCocktail(m_step);
                 mc_Helper.f_StopCount();
                 break;
             case "order":
-                if (!C_OrderItem.m_isComleted) return;
-                if (m_isOrderFollowing || m_gameState != GameState.Playing || mc_Client.hasAnimation) return;
+                if (!OrderTakesPress()) return;
                 f_SetOrderFollowingState(true);
                 mc_Helper.f_StopCount();
                 break;
@@ -163,6 +162,29 @@ public class C_GameLevel : Component
                 if (m_gameState != GameState.Playing) return;
                 hitObject.GetComponent<C_Client>()?.f_ClickClient();
                 break;
+        }
+    }
+
+    private bool PlateTakesPress() => !(m_isOrderFilling || m_isTrayFilling || C_OrderItem.m_isComleted || m_gameState != GameState.Playing);
+    private bool BlenderTakesPress() => !(m_isOrderFilling || m_gameState != GameState.Playing);
+    private bool OrderTakesPress() => C_OrderItem.m_isComleted && !(m_isOrderFollowing || m_gameState != GameState.Playing || mc_Client.hasAnimation);
+
+    /// <summary>
+    /// Whether a press on this collider would be acted on now: the dispatch's own guards, and for the plate and
+    /// the blender also whether the press would do anything (a filled plate; the blender once its base is in).
+    /// The focus offers only what this accepts.
+    /// </summary>
+    public bool f_TakesPress(BoxCollider _collider)
+    {
+        var o = _collider.GameObject;
+        switch (_collider.Tag)
+        {
+            case "but": return o.GetComponent<C_Button>() != null;
+            case "plate": return PlateTakesPress() && (o.GetComponentInParent<C_Plate>()?.m_elementType ?? -1) >= 0;
+            case "blender": return BlenderTakesPress() && (o.GetComponentInParent<C_Cocktail>()?.f_WouldMix(m_step) ?? false);
+            case "order": return OrderTakesPress();
+            case "client": return m_gameState == GameState.Playing && o.GetComponent<C_Client>() != null;
+            default: return false;
         }
     }
 

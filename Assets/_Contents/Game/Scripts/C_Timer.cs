@@ -76,7 +76,8 @@ public class C_Timer : Component
     {
         f_SetSpritesTimer();
         yield return Wait.Frame;
-        m_currentTime += Time.DeltaTime;
+        // A child playing with one switch needs longer for every move.
+        m_currentTime += GamePreferences.Scanning ? Time.DeltaTime * 0.5f : Time.DeltaTime;
         StartRoutine(nameof(countTime), countTime());
     }
 }

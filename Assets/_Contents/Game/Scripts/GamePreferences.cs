@@ -21,12 +21,21 @@ public static class GamePreferences
         public static readonly Preference<bool> ReducedMotion = Preference.Flag("reducedMotion", false);
         /// <summary>The desktop window: fullscreen or a window.</summary>
         public static readonly Preference<bool> Fullscreen = Preference.Flag("fullscreen", false);
+        /// <summary>A tap picks a plate or the finished product up, a second tap places it: no dragging.</summary>
+        public static readonly Preference<bool> TapToPlace = Preference.Flag("tapToPlace", false);
+        /// <summary>One switch: the highlight steps by itself and the switch presses; the countdown runs at half speed.</summary>
+        public static readonly Preference<bool> Scanning = Preference.Flag("scanning", false);
+        /// <summary>Seconds the scanning highlight stays on each thing.</summary>
+        public static readonly Preference<float> ScanSeconds = Preference.Number("scanSeconds", 2f, 1f, 3f);
+        /// <summary>The switch: any one key or mouse button, by its number (Space unless a grown-up chose another).</summary>
+        public static readonly Preference<int> ScanSwitch = Preference.Whole("scanSwitch", (int)Key.Space, 1, KeyInput.Count - 1);
     }
 
     /// <summary>Every preference by name, for tester options that hold one for a run ("relaxedPlay=true").</summary>
     public static readonly IReadOnlyList<object> All = new object[]
     {
         Keys.MusicVolume, Keys.EffectsVolume, Keys.RelaxedPlay, Keys.ReducedMotion, Keys.Fullscreen,
+        Keys.TapToPlace, Keys.Scanning, Keys.ScanSeconds, Keys.ScanSwitch,
     };
 
     /// <summary>A preference by its name; null when there is none.</summary>
@@ -43,6 +52,11 @@ public static class GamePreferences
     public static bool RelaxedPlay { get => Store.Get(Keys.RelaxedPlay); set => Store.Set(Keys.RelaxedPlay, value); }
     public static bool ReducedMotion { get => Store.Get(Keys.ReducedMotion); set => Store.Set(Keys.ReducedMotion, value); }
     public static bool Fullscreen { get => Store.Get(Keys.Fullscreen); set => Store.Set(Keys.Fullscreen, value); }
+
+    public static bool TapToPlace { get => Store.Get(Keys.TapToPlace); set => Store.Set(Keys.TapToPlace, value); }
+    public static bool Scanning { get => Store.Get(Keys.Scanning); set => Store.Set(Keys.Scanning, value); }
+    public static float ScanSeconds { get => Store.Get(Keys.ScanSeconds); set => Store.Set(Keys.ScanSeconds, value); }
+    public static Key ScanSwitch { get => (Key)Store.Get(Keys.ScanSwitch); set => Store.Set(Keys.ScanSwitch, (int)value); }
 
     /// <summary>Writes what changed (the corner calls this when a grown-up lets go of a control or leaves).</summary>
     public static bool Save() => Store.SaveIfChanged();
