@@ -20,7 +20,7 @@ public static class GameScene
         var core = Obj("Core", null);
         refs.Core = core.AddComponent<C_Core>();
         refs.Audio = AudioDesk.Build(refs);
-        refs.Ads = Obj("Ads", null).AddComponent<AdsPlugin>();
+        ServicesScreen.Build(refs);
 
         MainMenuScreen.Build(refs);
         SelectScreen.Build(refs);

@@ -9,6 +9,10 @@ public sealed class SceneRefs
     public C_Core Core;
     public C_Audio Audio;
     public AdsPlugin Ads;
+    public AdsDummy AdsDummy;
+    public AnalyticsController Analytics;
+    public FirebaseController AnalyticsBackEnd;
+    public GDPR Consent;
     public C_MainMenu MainMenu;
     public C_Select Select;
     public C_SelectLevels SelectLevels;

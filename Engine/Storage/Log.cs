@@ -37,6 +37,8 @@ public sealed class Log : IDisposable
     public int WarningCount { get; private set; }
     public int ErrorCount { get; private set; }
     public string LastLine { get; private set; }
+    /// <summary>Hears every line as (level, message), on the thread that wrote it (tests listen here).</summary>
+    public Action<string, string> Listener { get; set; }
 
     public void Debug(string message) => Write("debug", message);
     public void Warning(string message) { WarningCount++; Write("warning", message); }
@@ -48,6 +50,7 @@ public sealed class Log : IDisposable
         lock (_lock)
         {
             LastLine = line;
+            Listener?.Invoke(level, message);
             if (_console) { if (level == "debug") Console.WriteLine(line); else Console.Error.WriteLine(line); }
             try { _file?.WriteLine(line); }
             catch (IOException) { _file = null; }

@@ -15,13 +15,16 @@ public sealed class HeadlessHost : IDisposable
     private bool _pressed;
     private Vector2 _screen;
     private PointerState _pointer;
+    private readonly IClocked[] _clocked;
 
     /// <param name="build">composes the scene into the new world</param>
     /// <param name="resources">resource folder; null finds the game's own</param>
     /// <param name="dataDir">where settings and log go; null keeps settings in memory and logs nowhere</param>
     public HeadlessHost(Action<World> build, string resources = null, string dataDir = null, int? seed = 1,
-        int screenWidth = 1280, int screenHeight = 720, bool logToConsole = false, IPlatform platform = null)
+        int screenWidth = 1280, int screenHeight = 720, bool logToConsole = false, IPlatform platform = null,
+        IAdvertSdk adverts = null, IConsentSdk consent = null, IAnalyticsSdk analytics = null)
     {
+        _clocked = new[] { adverts as IClocked, consent as IClocked };
         Log = new Log(dataDir, logToConsole);
         Settings = new SettingsStore(dataDir, Log);
         Preferences = new Preferences(dataDir, Log);
@@ -37,6 +40,9 @@ public sealed class HeadlessHost : IDisposable
             Settings = Settings,
             Preferences = Preferences,
             Platform = Platform,
+            Adverts = adverts,
+            Consent = consent,
+            Analytics = analytics,
         });
         World.Current = World;
         build?.Invoke(World);
@@ -60,6 +66,8 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Current = World;
         BeforeFrame?.Invoke(this);
+        // Simulated platforms fire what is due by the world's clock; their callbacks run at the top of this frame.
+        foreach (var c in _clocked) c?.Pump(World.Time.RealTimeSinceStartup);
         _pointer = PointerSource != null ? PointerSource() : PointerState.Next(_pointer, _pressed, _screen);
         World.Step(Step, _pointer);
         World.Drawing.Collect();

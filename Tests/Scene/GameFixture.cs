@@ -12,10 +12,12 @@ public sealed class GameFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly string DataDir;
 
-    public GameFixture(int seed = 1, string dataDir = null, IPlatform platform = null)
+    public GameFixture(int seed = 1, string dataDir = null, IPlatform platform = null,
+        IAdvertSdk adverts = null, IConsentSdk consent = null, IAnalyticsSdk analytics = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "pimbo-game-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(w => Refs = GameScene.Build(w), dataDir: DataDir, seed: seed, platform: platform);
+        Host = new HeadlessHost(w => Refs = GameScene.Build(w), dataDir: DataDir, seed: seed, platform: platform,
+            adverts: adverts, consent: consent, analytics: analytics);
     }
 
     public SceneRefs Refs { get; private set; }

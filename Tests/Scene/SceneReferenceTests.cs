@@ -11,7 +11,8 @@ namespace Pimbo.Tests.Scene;
 public class SceneReferenceTests
 {
     // Filled at run time by a press, never by the scene.
-    private static readonly HashSet<string> RuntimeOnly = new() { "C_GameMode.m_objParent", "C_GameMode.m_methodCallback", "AdsPlugin.adsProvider" };
+    private static readonly HashSet<string> RuntimeOnly = new() { "C_GameMode.m_objParent", "C_GameMode.m_methodCallback", "AdsPlugin.adsProvider",
+        "AdsDummy.adShow", "AdsDummy.adHide", "RecreateTimer.timerEnd" };
 
     [Fact]
     public void Every_reference_the_scene_gives_a_component_is_set()

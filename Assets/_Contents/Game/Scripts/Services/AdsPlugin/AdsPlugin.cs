@@ -1,14 +1,14 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
 
 namespace Pimbo.Game;
 
 /// <summary>
-/// The single entry point through which the game asks for adverts. Every request is passed on only while a provider
-/// exists and reports itself initialised; otherwise it is dropped without a word, nothing is queued.
-/// This build has no advert network yet: the provider and its creation at scene start come with the advert SDK, so
-/// <see cref="adsProvider"/> stays empty and every request is dropped.
+/// The single entry point through which the game asks for adverts. At scene start it makes its provider and
+/// initialises it at the end of that frame. Every request is passed on only while the provider exists and reports
+/// itself initialised; otherwise it is dropped without a word, nothing is queued.
 /// </summary>
 public class AdsPlugin : Component
 {
@@ -27,6 +27,29 @@ public class AdsPlugin : Component
         if (Instance == null) { Instance = this; return; }
         // Another service is registered already: this one removes itself and stays out of the way.
         if (Instance != this) World.Destroy(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        try
+        {
+            // A provider the scene has set already is kept (test builds give one of their own).
+            adsProvider ??= new AdsProviderFactory(AdsProviderName.AdMob).CreateAdsProvider();
+            StartRoutine("Init", Init());
+        }
+        catch (InvalidOperationException e)
+        {
+            // No provider: the service stays silent for the run and the game carries on.
+            adsProvider = null;
+            World.Log.Error(e.Message);
+        }
+    }
+
+    private IEnumerator<Wait> Init()
+    {
+        yield return Wait.EndOfFrame;
+        adsProvider.Initialize();
     }
 
     protected override void OnDestroy()
