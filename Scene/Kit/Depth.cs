@@ -8,8 +8,11 @@ internal static class Depth
 {
     public const float Background = 5f;
     public const float Counter = -1f;         // in front of the customer at z 0
-    public const float Product = -3.2f;       // table plates stand at -3.1, the serving plate at -3.15
     public const float Tray = -4f;
+    // In front of the tray, so a product slid to the middle keeps its foot; the table (its trays and plates) stands
+    // at TableLift + their own -3 to -3.15, just behind it.
+    public const float Product = -4.3f;
+    public const float TableLift = -1.1f;
     public const float Hud = -6f;
     public const float Hint = -7f;
     public const float Dark = -8f;

@@ -19,13 +19,21 @@ internal static class CustomerBuilder
         client.mh_body = Picture("Body", o, "Room/Clients/client_0/client_03", 0f, 0.15f, 0f);
         client.mh_head = Picture("Head", o, "Room/Clients/client_0/client_00", 0f, 0.555f, -0.1f);
         // Products land at the hands + (0.2, ...), so they end up centred on the customer. The walk keeps the hands at
-        // y -0.1; in front of the counter, so the served product is seen leaving with the customer.
-        client.mh_objHands = Obj("Hands", o, -0.2f, -0.1f, -1.3f);
+        // y -0.1 in their frame, which holds them at the chest, above the counter where the drawn hands are; in front
+        // of the counter, so the served product is seen leaving with the customer.
+        var handsFrame = Obj("HandsFrame", o, 0f, 0.31f, 0f);
+        client.mh_objHands = Obj("Hands", handsFrame, -0.2f, -0.1f, -1.3f);
         client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
         // Body, head and the open bubble beside the head: a finger on the order picture taps the customer too.
         client.mh_collider = Box(o, 1.27f, 1.31f, "client", 0.2f, 0.335f, 0.625f, 0f);
         client.mh_collider.Enabled = false; // enabled once the order exists
         client.animationY = Curves.WalkBounce();
+
+        var life = o.AddComponent<C_ClientLife>();
+        life.mc_Client = client;
+        life.mh_objSpoon = refs.Spoon;
+        life.mm_eyesShut = Pics("Ui/Life/eyes_shut_", 6);
+        life.mh_eyesShut = Picture("EyesShut", client.mh_head.GameObject, "Ui/Life/eyes_shut_0", 0f, 0f, -0.001f, active: false);
 
         // The bubble opens from its tail tip (its pivot), next to the head.
         var bubble = Obj("Bubble", o, 0.3f, 0.67f, -0.3f);

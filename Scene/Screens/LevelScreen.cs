@@ -38,6 +38,7 @@ internal static class LevelScreen
         var tray = TrayBuilder.Build(root, refs);
         Hud(root, refs, out var pauseButton);
         Effects.Build(clients, refs);
+        LevelLife.Build(root, refs);
 
         var dark = Obj("DarkBg", root, 0, 0, Depth.Dark, active: false);
         Renderer(dark, "Ui/Overlays/dark");
@@ -123,6 +124,7 @@ internal static class LevelScreen
         var result = Obj("Result", root, 0, 0.05f, Depth.Panel, active: false);
         Renderer(result, "Screens/Result/win_0");
         var menu = refs.ResultMenu = result.AddComponent<C_GameResultMenu>();
+        menu.mh_objWinLife = LevelLife.WinLife(result); // before the buttons, so it draws behind them
         menu.mm_winBg = Pics("Screens/Result/win_", 4);
         menu.mm_winBgLast = Pics("Screens/Result/win_last_", 4);
         menu.mm_loseBg = Pics("Screens/Result/lose_", 4);

@@ -17,6 +17,7 @@ internal static class MainMenuScreen
         refs.MainMenu = host.AddComponent<C_MainMenu>();
         var menu = Obj("Menu", host, active: false);
         Picture("Background", menu, "Screens/MainMenu/bg", 0, 0, Depth.Background);
+        MenuLife.Build(menu);
         Button("ButtonPlay", menu, B.GoSelectType, "Ui/Buttons/play_big", 0f, -0.68f, Depth.MenuButton, radius: 0.26f);
         Button("ButtonFreePlay", menu, B.GoFreePlay, "Ui/Buttons/free_play", 0.56f, -0.76f, Depth.MenuButton, radius: 0.17f);
 

@@ -67,11 +67,18 @@ internal static class SelectScreen
         var tile = Obj("Level" + i, parent, TileX[i % 4], TileY[i / 4], 0f);
         Box(tile, 0.4f, 0.4f, "level");
         var level = tile.AddComponent<C_Level>();
+        // The tile to play next glows softly behind its background.
+        var next = Picture("Next", tile, "Ui/Life/glow", 0f, 0f, 0.01f, 1.2f, active: false).GameObject;
+        var pulse = next.AddComponent<C_Sway>();
+        pulse.m_grow = 0.07f;
+        pulse.m_period = 1.4f;
+        level.mh_next = next;
         level.mh_bg = Picture("Bg", tile, "SelectLevels/type_default");
         var number = Obj("Number", tile, 0, 0.005f, -0.01f);
         level.mh_number_10 = Picture("Tens", number, "SelectLevels/numbers/0", -0.064f, 0f, 0f, active: false, order: 1);
         level.mh_number_1 = Picture("Units", number, "SelectLevels/numbers/" + (i + 1) % 10, 0f, 0f, 0f, order: 1);
-        level.mh_lock = Picture("Lock", tile, "Ui/SelectLevels/lock", 0.125f, -0.125f, -0.02f, order: 2).GameObject;
+        // A badge on the corner, clear of the two digits of levels 10 to 16.
+        level.mh_lock = Picture("Lock", tile, "Ui/SelectLevels/lock", 0.165f, -0.165f, -0.02f, 0.75f, order: 2).GameObject;
         var mark = Picture("Completed", tile, "Ui/SelectLevels/completed", 0.13f, 0.13f, -0.02f, active: false, order: 2);
         mark.Transform.LocalRotation = -12f * System.MathF.PI / 180f;
         level.mh_completed = mark.GameObject;

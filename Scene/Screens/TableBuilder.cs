@@ -12,7 +12,7 @@ internal static class TableBuilder
 {
     public static void Build(GameObject level, GameObject clients, SceneRefs refs)
     {
-        var table = Obj("Table", clients);
+        var table = Obj("Table", clients, 0, 0, Depth.TableLift);
         refs.TableTrays = new GameObject[4];
         refs.TablePlates = new GameObject[4];
         for (int m = 0; m < 4; m++)
@@ -25,7 +25,7 @@ internal static class TableBuilder
             plate.Color = Color.Clear;
             refs.TablePlates[m] = plate.GameObject;
         }
-        refs.ServingPlate = Picture("ServingPlate", level, "Ui/Level/serving_plate", -0.6f, -0.462f, -3.15f, active: false).GameObject;
+        refs.ServingPlate = Picture("ServingPlate", level, "Ui/Level/serving_plate", -0.6f, -0.462f, -3.15f + Depth.TableLift, active: false).GameObject;
 
         refs.Cake = CakeBuilder.Build("Cake", level, new Vector3(-0.6f, -0.204f, Depth.Product), 1f, onTable: true);
         refs.Cocktail = CocktailBuilder.Build("Cocktail", level, new Vector3(-0.6f, -0.182f, Depth.Product), 1f, refs, onTable: true);

@@ -22,7 +22,6 @@ public static class Face
 {
     static readonly SKColor Mouth = new SKColor(0x8a, 0x2b, 0x3c);
     static readonly SKColor Tongue = new SKColor(0xff, 0x8a, 0x9a);
-    static readonly SKColor Tear = new SKColor(0x7c, 0xc8, 0xf4);
 
     public static void Draw(SKCanvas c, FaceLayout f, Mood mood)
     {
@@ -31,7 +30,8 @@ public static class Face
         {
             float x = side * f.EyeX;
             if (mood == Mood.Happy) HappyEye(c, x, f.EyeY, f.EyeSize);
-            else OpenEye(c, x, f.EyeY, f.EyeSize, f.Iris, mood == Mood.Sad ? 0.18f : 0f);
+            else if (mood == Mood.Sad) SleepyEye(c, x, f.EyeY, f.EyeSize, f.Iris, f.Skin);
+            else OpenEye(c, x, f.EyeY, f.EyeSize, f.Iris, 0f);
             if (f.Brows) Brow(c, x, f.EyeY - f.EyeSize * 1.75f, f.EyeSize, side, mood, f.Brow);
         }
         Nose(c, f);
@@ -41,13 +41,48 @@ public static class Face
             case Mood.Happy: Grin(c, f); break;
             default: Frown(c, f); break;
         }
-        if (mood == Mood.Sad)
+    }
+
+    /// <summary>
+    /// Both eyes shut, on their own: skin over the open eyes and a soft lash line. The game lays this over a
+    /// waiting customer's head for a blink, so it must cover the open eye of any mood but the happy one.
+    /// </summary>
+    public static void ClosedEyes(SKCanvas c, FaceLayout f)
+    {
+        float s = f.EyeSize;
+        for (int side = -1; side <= 1; side += 2)
         {
-            float tx = f.EyeX + f.EyeSize * 0.55f, ty = f.EyeY + f.EyeSize * 1.55f, r = f.EyeSize * 0.32f;
-            using var drop = Paths.Drop(tx, ty, r);
-            Shade.Body(c, drop, Tear, f.EyeSize * 0.1f, 0.2f);
-            Shade.Spark(c, tx - r * 0.3f, ty - r * 0.2f, r * 0.25f, r * 0.35f, 0);
+            float x = side * f.EyeX;
+            using (var lid = Paths.Oval(x, f.EyeY, s * 1.02f, s * 1.2f)) Shade.Flat(c, lid, f.Skin);
+            LashLine(c, x, f.EyeY + s * 0.15f, s);
         }
+    }
+
+    static void LashLine(SKCanvas c, float x, float y, float s)
+    {
+        var p = new SKPath();
+        p.MoveTo(x - s * 0.75f, y - s * 0.1f);
+        p.QuadTo(x, y + s * 0.55f, x + s * 0.75f, y - s * 0.1f);
+        Shade.Line(c, p, new SKColor(0x3a, 0x22, 0x28), s * 0.24f);
+        p.Dispose();
+    }
+
+    /// <summary>Sorry and sleepy, not crying: the eye looks down under a heavy lid.</summary>
+    static void SleepyEye(SKCanvas c, float x, float y, float s, SKColor iris, SKColor skin)
+    {
+        OpenEye(c, x, y, s, iris, 0.18f);
+        float edge = y - s * 0.05f;
+        using (var eye = Paths.Oval(x, y, s * 1.02f, s * 1.2f))
+            Shade.Inside(c, eye, () =>
+            {
+                using var lid = Paths.Round(x - s * 1.1f, y - s * 1.3f, x + s * 1.1f, edge, 0);
+                Shade.Flat(c, lid, skin);
+            });
+        var line = new SKPath();
+        line.MoveTo(x - s * 0.86f, edge + s * 0.08f);
+        line.QuadTo(x, edge - s * 0.12f, x + s * 0.86f, edge + s * 0.08f);
+        Shade.Line(c, line, new SKColor(0x3a, 0x22, 0x28), s * 0.22f);
+        line.Dispose();
     }
 
     static void Cheeks(SKCanvas c, FaceLayout f, Mood mood)

@@ -9,7 +9,7 @@ namespace Pimbo.ArtGen.Room;
 /// The six customers. Each look has three heads (neutral, happy, sad) with one outline and a body.
 /// The game places the head's centre at local y 0.555 and the body's centre at 0.15 of the customer, so the
 /// body's neck and shoulders are drawn where the head's chin lands. The arms come forward to hold whatever
-/// the customer is handed: the hands are at local (±0.13, −0.12).
+/// the customer is handed, above the counter: the hands are at local (±0.15, 0.1).
 /// </summary>
 public sealed class Clients : IPictureSource
 {
@@ -75,8 +75,8 @@ public sealed class Clients : IPictureSource
         torso.Dispose();
     }
 
-    /// <summary>Hand centres in body pixels (from the body centre). Customer-local (±0.13, −0.12).</summary>
-    public static SKPoint Hand(int side) => new SKPoint(side * 0.13f * Canvas.Ppu, BodyRow(-0.12f));
+    /// <summary>Hand centres in body pixels (from the body centre). Customer-local (±0.15, 0.1).</summary>
+    public static SKPoint Hand(int side) => new SKPoint(side * 0.15f * Canvas.Ppu, BodyRow(0.1f));
 
     static void Arms(SKCanvas c, ClientLook look, float shoulder)
     {
@@ -85,7 +85,7 @@ public sealed class Clients : IPictureSource
             var hand = Hand(side);
             var arm = Paths.SmoothOpen(new[]
             {
-                Paths.Pt(side * 70, shoulder + 22), Paths.Pt(side * 96, shoulder + 95), Paths.Pt(side * 97, 60), Paths.Pt(hand.X + side * 8, hand.Y - 10),
+                Paths.Pt(side * 70, shoulder + 22), Paths.Pt(side * 97, shoulder + 80), Paths.Pt(side * 100, 48), Paths.Pt(hand.X + side * 10, hand.Y + 10),
             });
             using (var s = Pens.Stroke(Ink.Edge(look.Sleeve), 42)) c.DrawPath(arm, s);
             using (var s = Pens.Stroke(look.Sleeve, 33)) c.DrawPath(arm, s);
@@ -95,15 +95,15 @@ public sealed class Clients : IPictureSource
             }
             if (look.ShortSleeves)
             {
-                var fore = Paths.SmoothOpen(new[] { Paths.Pt(side * 97, 40), Paths.Pt(side * 97, 60), Paths.Pt(hand.X + side * 8, hand.Y - 10) });
+                var fore = Paths.SmoothOpen(new[] { Paths.Pt(side * 99, 22), Paths.Pt(side * 100, 48), Paths.Pt(hand.X + side * 10, hand.Y + 10) });
                 using (var s = Pens.Stroke(Ink.Edge(look.Skin), 34)) c.DrawPath(fore, s);
                 using (var s = Pens.Stroke(look.Skin, 26)) c.DrawPath(fore, s);
-                using (var cuff = Paths.Oval(side * 96, 28, 22, 12)) Shade.Body(c, cuff, look.Sleeve, 4);
+                using (var cuff = Paths.Oval(side * 99, 12, 22, 12)) Shade.Body(c, cuff, look.Sleeve, 4);
                 fore.Dispose();
             }
             else
             {
-                using var cuff = Paths.Oval(hand.X + side * 9, hand.Y - 16, 20, 12);
+                using var cuff = Paths.Oval(hand.X + side * 11, hand.Y + 14, 20, 12);
                 Shade.Body(c, cuff, Ink.Lighter(look.Sleeve, 0.35f), 4, 0.1f, Ink.Edge(look.Sleeve));
             }
             using (var h = Paths.Oval(hand.X, hand.Y, 20, 18)) Shade.Ball(c, h, look.Skin, 4, 0.12f);

@@ -162,11 +162,25 @@ public static class Icons
         p.Dispose();
     }
 
+    /// <summary>The mascot's waving arm, from its shoulder at (sx, sy); the menu turns it about that point.</summary>
+    public static void MascotArm(SKCanvas c, float sx, float sy, float h)
+    {
+        float s = h;
+        var ink = Hex(0x8A4B5C);
+        using (var armR = new SKPath())
+        {
+            armR.MoveTo(sx, sy);
+            armR.QuadTo(sx + 0.16f * s, sy - 0.06f * s, sx + 0.19f * s, sy - 0.24f * s);
+            OutlinedStroke(c, armR, Hex(0xFFE0C2), ink, 0.05f * s, 0.012f * s);
+        }
+        using (var hand = Circle(sx + 0.19f * s, sy - 0.27f * s, 0.045f * s)) Blob(c, hand, Hex(0xFFE0C2), 0.012f * s, ink, shadow: false, gloss: false);
+    }
+
     /// <summary>
     /// The cafe's mascot: a cheerful cupcake with a face on its paper cup, waving one arm. Its feet stand
     /// at cy + h/2.
     /// </summary>
-    public static void Mascot(SKCanvas c, float cx, float cy, float h)
+    public static void Mascot(SKCanvas c, float cx, float cy, float h, bool wavingArm = true)
     {
         float s = h;
         var ink = Hex(0x8A4B5C);
@@ -183,14 +197,7 @@ public static class Icons
             armL.QuadTo(cx - 0.4f * s, cupTop + 0.2f * s, cx - 0.42f * s, cupTop + 0.32f * s);
             OutlinedStroke(c, armL, Hex(0xFFE0C2), ink, 0.05f * s, 0.012f * s);
         }
-        using (var armR = new SKPath())
-        {
-            // the waving arm
-            armR.MoveTo(cx + 0.26f * s, cupTop + 0.14f * s);
-            armR.QuadTo(cx + 0.42f * s, cupTop + 0.08f * s, cx + 0.45f * s, cupTop - 0.1f * s);
-            OutlinedStroke(c, armR, Hex(0xFFE0C2), ink, 0.05f * s, 0.012f * s);
-        }
-        using (var hand = Circle(cx + 0.45f * s, cupTop - 0.13f * s, 0.045f * s)) Blob(c, hand, Hex(0xFFE0C2), 0.012f * s, ink, shadow: false, gloss: false);
+        if (wavingArm) MascotArm(c, cx + 0.26f * h, cy + 0.16f * h, h);
         using (var hand = Circle(cx - 0.42f * s, cupTop + 0.34f * s, 0.045f * s)) Blob(c, hand, Hex(0xFFE0C2), 0.012f * s, ink, shadow: false, gloss: false);
         // the pleated cup with the face
         var cup = new SKPath();

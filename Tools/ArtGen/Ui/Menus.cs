@@ -13,10 +13,18 @@ public sealed class Menus : IPictureSource
 {
     public const float W = 4.7f, H = 2f;
     public const float TileW = 0.74f, TileH = 0.92f;
+    /// <summary>The mascot's height on the main menu; its arm's shoulder is (0.26, 0.16) of that from its centre.</summary>
+    public const float MascotH = 0.46f;
 
     public IEnumerable<Picture> Pictures()
     {
         yield return Pic("Screens/MainMenu/bg", W, H, MainMenu, 256f);
+        // The menu's moving pieces, each around the point it moves about.
+        yield return PicAround("Screens/MainMenu/cloud", -0.24f, -0.22f, 0.24f, 0.12f, c => Scenery.Cloud(c, 0, 0, 0.15f, Hex(0xE4F4FF)), 256f);
+        yield return PicAround("Screens/MainMenu/balloons_0", -0.5f, -1.16f, 0.12f, 0.03f, c => Balloons(c, 0, 0, -1), 256f);
+        yield return PicAround("Screens/MainMenu/balloons_1", -0.12f, -1.16f, 0.5f, 0.03f, c => Balloons(c, 0, 0, 1), 256f);
+        yield return PicAround("Screens/MainMenu/mascot", -0.24f, -0.36f, 0.24f, 0.25f, c => Icons.Mascot(c, 0, 0, MascotH, wavingArm: false), 256f);
+        yield return PicAround("Screens/MainMenu/mascot_arm", -0.03f, -0.16f, 0.13f, 0.03f, c => Icons.MascotArm(c, 0, 0, MascotH), 256f);
         yield return Pic("Screens/SelectType/bg", W, H, SelectTypeBg, 256f);
         for (int m = 0; m < 4; m++)
         {
@@ -35,11 +43,8 @@ public sealed class Menus : IPictureSource
     static void MainMenu(SKCanvas c)
     {
         Sky(c, Hex(0x9ADCF8), Hex(0xE8F8FF));
+        // The clouds, balloons and the mascot's waving arm are pictures of their own, so the menu can move them.
         Scenery.Sun(c, -1.22f, -0.72f, 0.13f);
-        Scenery.Cloud(c, -0.85f, -0.52f, 0.12f, Hex(0xE4F4FF));
-        Scenery.Cloud(c, 1.3f, -0.7f, 0.15f, Hex(0xE4F4FF));
-        Scenery.Cloud(c, 2.0f, -0.85f, 0.1f, Hex(0xE4F4FF));
-        Scenery.Cloud(c, -2.05f, -0.5f, 0.1f, Hex(0xE4F4FF));
         // rolling hills and the pavement
         using (var hill = Ellipse(-1.5f, 0.55f, 1.6f, 0.55f)) Fill(c, hill, Hex(0xA8E6A0));
         using (var hill = Ellipse(1.6f, 0.6f, 1.7f, 0.55f)) Fill(c, hill, Hex(0x94DC8C));
@@ -123,12 +128,8 @@ public sealed class Menus : IPictureSource
             Icons.Cocktail(c, 0.26f, -0.79f, 0.2f);
         }
         Scenery.Bunting(c, -1.1f, 1.1f, -0.36f, 0.05f, Theme.Rainbow, 0.1f);
-        // balloons tied to the flower pots, and little flowers along the pavement
-        Balloons(c, -1.15f, 0.36f, -1);
-        Balloons(c, 1.15f, 0.36f, 1);
-        // the mascot waves from the pavement
+        // the mascot's shadow on the pavement, and little flowers along it
         using (var shadow = Ellipse(1.47f, 0.63f, 0.16f, 0.03f)) Fill(c, shadow, Hex(0x3A2040, 40));
-        Icons.Mascot(c, 1.47f, 0.4f, 0.46f);
         for (int i = 0; i < 16; i++)
         {
             float x = -2.2f + i * 0.29f;

@@ -17,6 +17,8 @@ public class C_GameResultMenu : Component
     public GameObject mh_butNextLevel;
     public GameObject mh_butGoSelectLevel;
     public C_GameLevel mc_GameLevel;
+    /// <summary>Confetti and the dancing mascot, shown over a win only; absent in small test fixtures.</summary>
+    public GameObject mh_objWinLife;
 
     private const float GrowTime = 0.5f;
 
@@ -24,6 +26,7 @@ public class C_GameResultMenu : Component
     {
         mc_GameLevel.f_SetDarkBg(true);
         GameObject.SetActive(true);
+        mh_objWinLife?.SetActive(_isWin);
         f_ScaleAnimation();
         Sprite[] pictures;
         if (_isWin)

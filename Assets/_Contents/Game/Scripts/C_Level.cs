@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
 
@@ -18,6 +20,8 @@ public class C_Level : Component
     public SpriteRenderer mh_number_10;
     public GameObject mh_lock;
     public GameObject mh_completed;
+    /// <summary>The glow behind the tile to play next (the open one); absent in small test fixtures.</summary>
+    public GameObject mh_next;
     public C_GameLevel mc_gameLevel;
     public int m_levelNumber;
     public C_Enums.GameMode me_gameMode;
@@ -26,6 +30,7 @@ public class C_Level : Component
 
     // Local x of the units digit when a tens digit stands beside it.
     private const float UnitsBesideTens = 0.064f;
+    private const float LockedWobbleTime = 0.4f, LockedWobbleAngle = 0.12f, LockedVolume = 0.35f;
 
     // The class-wide fields get their starting values in ResetStatics only.
     static C_Level() => ResetStatics();
@@ -74,6 +79,8 @@ public class C_Level : Component
                 break;
         }
 
+        mh_next?.SetActive(_levelState == 1);
+
         int shown = _levelNumber + 1;
         if (shown < 1 || shown > 99) return;
         var units = mh_number_1.Transform;
@@ -105,7 +112,17 @@ public class C_Level : Component
     public bool f_Click(C_Enums.GameMode _gameMode)
     {
         me_gameMode = _gameMode;
-        if (mh_lock.ActiveSelf) return false;
+        if (mh_lock.ActiveSelf)
+        {
+            // Still shut, but it answers: a soft sound on the effects and a little shake of the head.
+            C_Audio.f_PlayFX(C_Audio.Clip.ClickButton, LockedVolume);
+            if (!GamePreferences.ReducedMotion)
+            {
+                StopRoutines(nameof(lockedWobble));
+                StartRoutine(nameof(lockedWobble), lockedWobble());
+            }
+            return false;
+        }
         m_levelTapped = m_levelNumber;
         C_Audio.f_PlayUI(C_Audio.Clip.PlayButton);
         C_Fader.f_Start(GameObject, nameof(OnLevel), false);
@@ -119,5 +136,19 @@ public class C_Level : Component
         m_levelTapped = -1;
         if (level < 0 || level > C_db.f_Get((int)me_gameMode)) return;
         mc_gameLevel.f_SetGameLevel(me_gameMode, level);
+    }
+
+    private IEnumerator<Wait> lockedWobble()
+    {
+        try
+        {
+            for (float t = 0f; t < LockedWobbleTime; t += Time.DeltaTime)
+            {
+                float k = t / LockedWobbleTime;
+                Transform.LocalRotation = LockedWobbleAngle * (1f - k) * MathF.Sin(k * 6f * MathF.PI);
+                yield return Wait.Frame;
+            }
+        }
+        finally { Transform.LocalRotation = 0f; }
     }
 }

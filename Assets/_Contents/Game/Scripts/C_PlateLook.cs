@@ -42,7 +42,7 @@ public class C_PlateLook : Component
     public void f_NotNow()
     {
         f_ShowState();
-        C_Audio.f_PlayFX(15, NotNowVolume);
+        C_Audio.f_PlayFX(C_Audio.Clip.Plates, NotNowVolume);
         if (GamePreferences.ReducedMotion) return;
         StopRoutines(nameof(wobble));
         StartRoutine(nameof(wobble), wobble());
