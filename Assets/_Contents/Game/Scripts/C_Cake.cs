@@ -337,7 +337,7 @@ public class C_Cake : Component
         C_OrderItem.m_isComleted = true;
     }
 
-    private IEnumerator<Wait> waitForCake(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 0, _levelNumber, _step);
+    private IEnumerator<Wait> waitForCake(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, C_Enums.OrderType.Cake, _levelNumber, _step);
 
     private IEnumerator<Wait> landingAnimation()
     {

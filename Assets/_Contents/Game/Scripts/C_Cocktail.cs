@@ -181,7 +181,7 @@ public class C_Cocktail : Component
         StartRoutine(nameof(waitForCocktail), waitForCocktail(_levelNumber, _step));
     }
 
-    IEnumerator<Wait> waitForCocktail(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 1, _levelNumber, _step);
+    IEnumerator<Wait> waitForCocktail(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, C_Enums.OrderType.Cocktail, _levelNumber, _step);
 
     /// <summary>The tap on the blender: mixes only once a base is in (step 2 or later).</summary>
     public void f_MixCocktail(int _step)

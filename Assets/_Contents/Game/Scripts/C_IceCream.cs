@@ -266,7 +266,7 @@ public class C_IceCream : Component
         StartRoutine(nameof(waitForIceCream), waitForIceCream(_levelNumber, _step));
     }
 
-    IEnumerator<Wait> waitForIceCream(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, 2, _levelNumber, _step);
+    IEnumerator<Wait> waitForIceCream(int _levelNumber, int _step) => ProductSteps.WaitThenRefill(mc_TrayPlates, C_Enums.OrderType.IceCream, _levelNumber, _step);
 
     // ---------------------------------------------------------------- resets
 
