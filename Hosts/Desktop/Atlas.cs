@@ -1,7 +1,10 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
+using System.Linq;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading;
 using System.Threading.Tasks;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -9,13 +12,57 @@ using Pimbo.Engine;
 
 namespace Pimbo.Desktop;
 
+/// <summary>
+/// Decode buffers, handed back once their pixels are on a page and used again for the next pictures, so loading
+/// leaves no heap of dead arrays behind it (no collection would come soon to take them).
+/// </summary>
+internal sealed class PixelPool
+{
+    private readonly List<byte[]> _free = new();
+
+    /// <summary>An array of at least <paramref name="length"/> bytes, not much longer; a reused one when there is one.</summary>
+    public byte[] Rent(int length)
+    {
+        lock (_free)
+        {
+            int best = -1;
+            for (int i = 0; i < _free.Count; i++)
+            {
+                int n = _free[i].Length;
+                if (n >= length && n <= length + length / 4 + 65536 && (best < 0 || n < _free[best].Length)) best = i;
+            }
+            if (best >= 0)
+            {
+                var a = _free[best];
+                _free[best] = _free[^1];
+                _free.RemoveAt(_free.Count - 1);
+                return a;
+            }
+        }
+        return new byte[length];
+    }
+
+    public void Return(byte[] a)
+    {
+        lock (_free) _free.Add(a);
+    }
+
+    /// <summary>Lets go of every free array.</summary>
+    public void Clear()
+    {
+        lock (_free) _free.Clear();
+    }
+}
+
 /// <summary>One atlas page: a packer for its area and the texture, made once a graphics device exists.</summary>
 public sealed class AtlasPage
 {
     private readonly List<(Rectangle Rect, byte[] Pixels)> _pending = new();
+    private readonly PixelPool _pool;
 
-    internal AtlasPage(int index, int width, int height)
+    internal AtlasPage(int index, int width, int height, PixelPool pool = null)
     {
+        _pool = pool;
         Index = index;
         Packer = new SkylinePacker(width, height);
     }
@@ -41,7 +88,11 @@ public sealed class AtlasPage
     internal void Upload(GraphicsDevice device, bool trim)
     {
         MakeTexture(device, trim);
-        foreach (var (rect, pixels) in _pending) Texture.SetData(0, rect, pixels, 0, pixels.Length);
+        foreach (var (rect, pixels) in _pending)
+        {
+            Texture.SetData(0, rect, pixels, 0, rect.Width * rect.Height * 4);
+            _pool?.Return(pixels);
+        }
         _pending.Clear();
     }
 
@@ -53,6 +104,8 @@ public sealed class AtlasPage
 /// <summary>A picture's place in the atlas, known once the atlas has packed it.</summary>
 public sealed class AtlasEntry
 {
+    private ContentException _broken;
+
     internal AtlasEntry(int w, int h, byte[] pixels, Sprite sprite) { Width = w; Height = h; Pixels = pixels; Sprite = sprite; }
     internal AtlasEntry(string file, Sprite sprite) { File = file; Width = sprite.Width; Height = sprite.Height; Sprite = sprite; }
 
@@ -67,35 +120,53 @@ public sealed class AtlasEntry
     internal Sprite Sprite { get; }
     /// <summary>A PNG still to be decoded, or null when the pixels came with the entry.</summary>
     internal string File { get; }
-    private Task _decoding;
+    /// <summary>Set once the pixels have gone to the page (and the sprite has its texture).</summary>
+    internal bool Queued { get; private set; }
+    internal int Bytes => (Width + 2 * TextureAtlas.Border) * (Height + 2 * TextureAtlas.Border) * 4;
 
-    /// <summary>Starts decoding the file on the thread pool (once), so it overlaps whatever goes on meanwhile.</summary>
-    internal void StartDecoding()
+    /// <summary>
+    /// Decodes the file unless that is done (or the pixels already went to the page); safe from any thread, and a
+    /// second caller waits for the first. False when the pixels have already gone. A broken file is kept to be
+    /// thrown by <see cref="ThrowIfBroken"/> on the thread that uploads.
+    /// </summary>
+    internal bool DecodeNow()
     {
-        if (_decoding == null && File != null && Pixels == null) _decoding = Task.Run(Decode);
+        lock (this)
+        {
+            if (Queued) return false;
+            if (Pixels == null && _broken == null && File != null)
+            {
+                try { Decode(); }
+                catch (ContentException e) { _broken = e; }
+            }
+            return true;
+        }
     }
 
-    /// <summary>Waits for the decoding, starting it if need be; throws <see cref="ContentException"/> naming a broken picture.</summary>
-    internal void FinishDecoding()
+    internal void ThrowIfBroken()
     {
-        StartDecoding();
-        if (_decoding == null) return;
-        var decoding = _decoding;
-        _decoding = null;
-        decoding.GetAwaiter().GetResult();
+        if (_broken != null) throw _broken;
     }
+
+    internal ContentException Broken => _broken;
+
+    /// <summary>Where decode buffers come from (null: fresh arrays).</summary>
+    internal PixelPool Pool { get; set; }
 
     /// <summary>Decodes, premultiplies and borders the picture; throws <see cref="ContentException"/> naming it.</summary>
-    internal void Decode()
+    private void Decode()
     {
         string name = Sprite?.Path ?? File;
         try
         {
             // Decoded straight into the bordered layout the page wants, then premultiplied and bordered in place.
-            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File), TextureAtlas.Border);
+            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File), TextureAtlas.Border, Pool != null ? Pool.Rent : null);
             if (w != Width || h != Height)
+            {
+                Pool?.Return(rgba);
                 throw new FormatException($"decoded size {w}x{h} differs from the header's {Width}x{Height}");
-            Png.Premultiply(rgba);
+            }
+            Png.Premultiply(rgba.AsSpan(0, Bytes));
             TextureAtlas.FillBorder(w, h, rgba);
             Pixels = rgba;
         }
@@ -109,13 +180,20 @@ public sealed class AtlasEntry
     internal void Place(AtlasPage page, int x, int y)
     {
         Page = page; X = x; Y = y;
-        if (Sprite != null) { Sprite.Texture = page; Sprite.Source = (x, y, Width, Height); }
+        if (Sprite != null) Sprite.Source = (x, y, Width, Height);
     }
 
+    /// <summary>Hands the decoded pixels to the page (dropping the entry's hold on them); the sprite now draws from it.</summary>
     internal void QueuePixels()
     {
-        Page.Queue(new Rectangle(X - TextureAtlas.Border, Y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
-        Pixels = null;
+        lock (this)
+        {
+            ThrowIfBroken();
+            Page.Queue(new Rectangle(X - TextureAtlas.Border, Y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+            Pixels = null;
+            Queued = true;
+            if (Sprite != null) Sprite.Texture = Page;
+        }
     }
 }
 
@@ -125,19 +203,33 @@ public sealed class AtlasEntry
 /// </summary>
 /// <remarks>
 /// Pictures wait until the first upload and are then packed together, tallest first, which fills pages far better
-/// than packing them in the order they happen to load; the pages made then are cut to the height they fill.
-/// Pictures that arrive later go into what room is left, or onto a new, smaller page. Pixels are sent to the
-/// device once; the atlas keeps no copy.
+/// than packing them in the order they happen to load; the pages made then are cut to the height they fill. Places
+/// depend on sizes alone (known from the files' headers), so the first upload can place everything yet send only the
+/// first screen's pictures (<see cref="UploadFirst"/>); the rest decode on the thread pool behind it, a few ahead at
+/// a time, and go to the pages a little each frame, unless a frame needs one sooner (<see cref="EnsureShown"/>).
+/// Pictures that arrive later go into what room is left, or onto a new, smaller page. Pixels are sent to the device
+/// once; the atlas keeps no copy.
 /// </remarks>
 public sealed class TextureAtlas
 {
     public const int Border = 1;
     public const int LatePageSize = 2048;
+    /// <summary>Decoded background pictures sent to the pages per frame, so a frame is never held up long.</summary>
+    public const int BackgroundBytesPerFrame = 4 << 20;
+    /// <summary>Background pictures decoded ahead of the uploads at most, which bounds the memory they hold.</summary>
+    private const int DecodedAhead = 8;
     private readonly List<AtlasPage> _pages = new();
     private readonly List<AtlasEntry> _waiting = new();
     private readonly int _pageSize;
     private readonly AtlasEntry _white;
+    private readonly PixelPool _pool = new();
     private bool _uploadedOnce;
+    // The background fill: pictures placed but still to come, the decoded ones in arrival order, and the slots that
+    // bound how far decoding runs ahead. Only the uploading thread touches the dictionary and the count.
+    private Dictionary<Sprite, AtlasEntry> _coming;
+    private ConcurrentQueue<AtlasEntry> _decoded;
+    private SemaphoreSlim _ahead;
+    private CancellationTokenSource _stop;
 
     public TextureAtlas(int pageSize = 4096)
     {
@@ -152,6 +244,10 @@ public sealed class TextureAtlas
     public AtlasPage WhitePage => _white.Page;
     /// <summary>A texture coordinate inside the white block (valid once its page has a texture).</summary>
     public Vector2 WhiteUv => new((_white.X + 2f) / WhitePage.Width, (_white.Y + 2f) / WhitePage.Height);
+    /// <summary>How many uploads have sent pictures so far.</summary>
+    public int Uploads { get; private set; }
+    /// <summary>Pictures placed whose pixels are still to come from the background.</summary>
+    public int Coming => _coming?.Count ?? 0;
 
     /// <summary>
     /// Takes a w×h picture (premultiplied RGBA rows from the top). Its place is decided by <see cref="Pack"/>; then
@@ -167,46 +263,125 @@ public sealed class TextureAtlas
     }
 
     /// <summary>
-    /// Takes a picture by file. It is decoded (premultiplied and bordered) at the upload, together with all the others
-    /// on the thread pool while the page's texture is made, and packed with them; so start-up never decodes the
-    /// pictures one by one, and the scene's composition does not compete with the decoding.
+    /// Takes a picture by file. It is decoded (premultiplied and bordered) at the upload, on the thread pool, and
+    /// packed with the others; so the scene's composition does not compete with the decoding.
     /// </summary>
     public AtlasEntry AddFile(string file, Sprite sprite)
     {
         if (sprite.Width <= 0 || sprite.Height <= 0) throw new ArgumentException($"a picture needs a positive size, not {sprite.Width}x{sprite.Height}");
-        var e = new AtlasEntry(file, sprite);
+        var e = new AtlasEntry(file, sprite) { Pool = _pool };
         _waiting.Add(e);
         return e;
     }
 
-    /// <summary>Starts decoding every waiting picture on the thread pool.</summary>
-    private void StartDecodingWaiting()
-    {
-        foreach (var e in _waiting) e.StartDecoding();
-    }
-
-    /// <summary>Waits for the waiting files to decode, then places every waiting picture, tallest first.</summary>
+    /// <summary>Decodes and places every waiting picture, tallest first, and hands all pixels to their pages.</summary>
     public void Pack()
     {
         if (_waiting.Count == 0) return;
-        StartDecodingWaiting();
-        FinishDecoding(_waiting);
-        foreach (var e in PlaceWaiting()) e.QueuePixels();
+        var placed = PlaceWaiting();
+        DecodeAll(placed);
+        foreach (var e in placed) e.QueuePixels();
     }
 
-    /// <summary>Waits for every decoding among <paramref name="entries"/>; then throws for a broken picture, the same one every time.</summary>
-    private static void FinishDecoding(List<AtlasEntry> entries)
+    /// <summary>
+    /// Places every waiting picture but hands only <paramref name="first"/>'s to the pages now; the rest decode in
+    /// the background and come with <see cref="Advance"/> or <see cref="Require"/>.
+    /// </summary>
+    public void PackFirst(IEnumerable<Sprite> first) => PackFirst(first, null);
+
+    private void PackFirst(IEnumerable<Sprite> first, Action whileDecoding)
     {
-        // Every decoding is waited for, so none is left running; of several broken pictures the one reported is the
-        // first by message, so a run names the same picture however the decodings finished.
+        var placed = PlaceWaiting();
+        var now = new HashSet<Sprite>(first);
+        var urgent = new List<AtlasEntry>();
+        var later = new List<AtlasEntry>();
+        foreach (var e in placed) (e.Sprite == null || now.Contains(e.Sprite) ? urgent : later).Add(e);
+        var decoding = Task.Run(() => DecodeAll(urgent));
+        whileDecoding?.Invoke();
+        decoding.GetAwaiter().GetResult();
+        foreach (var e in urgent) e.QueuePixels();
+        StartBackground(later);
+    }
+
+    /// <summary>Decodes the entries side by side; then throws for a broken picture, the same one every time.</summary>
+    private static void DecodeAll(List<AtlasEntry> entries)
+    {
+        Parallel.ForEach(entries, e => e.DecodeNow());
         ContentException first = null;
         foreach (var e in entries)
-        {
-            try { e.FinishDecoding(); }
-            catch (ContentException c) { if (first == null || string.CompareOrdinal(c.Message, first.Message) < 0) first = c; }
-        }
+            if (e.Broken is ContentException c && (first == null || string.CompareOrdinal(c.Message, first.Message) < 0)) first = c;
         if (first != null) throw first;
     }
+
+    private void StartBackground(List<AtlasEntry> later)
+    {
+        if (later.Count == 0) return;
+        _coming = new Dictionary<Sprite, AtlasEntry>(later.Count);
+        foreach (var e in later) _coming[e.Sprite] = e;
+        _decoded = new ConcurrentQueue<AtlasEntry>();
+        _ahead = new SemaphoreSlim(DecodedAhead);
+        _stop = new CancellationTokenSource();
+        var decoded = _decoded;
+        var ahead = _ahead;
+        var stop = _stop.Token;
+        // One core is left to the game's own thread.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1), CancellationToken = stop };
+        Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(later, options, e =>
+                {
+                    ahead.Wait(stop);
+                    if (e.DecodeNow()) decoded.Enqueue(e);
+                    else ahead.Release();
+                });
+            }
+            catch (OperationCanceledException) { }
+            catch (AggregateException a) when (a.InnerExceptions.All(x => x is OperationCanceledException)) { }
+        });
+    }
+
+    /// <summary>
+    /// Hands background pictures that have finished decoding to their pages, up to about <paramref name="bytes"/>;
+    /// true when any went. Throws <see cref="ContentException"/> for a broken one.
+    /// </summary>
+    public bool Advance(int bytes = BackgroundBytesPerFrame)
+    {
+        if (_coming == null) return false;
+        bool any = false;
+        while (bytes > 0 && _coming != null && _decoded.TryDequeue(out var e))
+        {
+            _ahead.Release();
+            if (Arrive(e)) { bytes -= e.Bytes; any = true; }
+        }
+        return any;
+    }
+
+    /// <summary>Makes sure a sprite's pixels are on its page, waiting for (or doing) its decoding; true when it had to.</summary>
+    public bool Require(Sprite sprite)
+    {
+        if (_coming == null || sprite == null || !_coming.TryGetValue(sprite, out var e)) return false;
+        e.DecodeNow();
+        return Arrive(e);
+    }
+
+    private bool Arrive(AtlasEntry e)
+    {
+        if (e.Queued) return false;
+        e.QueuePixels();
+        _coming.Remove(e.Sprite);
+        if (_coming.Count == 0)
+        {
+            // Done: the fill's bookkeeping and the spare buffers go, so nothing holds decoded pixels any more.
+            _pool.Clear();
+            _coming = null; _decoded = null; _ahead = null; _stop = null;
+        }
+        return true;
+    }
+
+    /// <summary>Stops the background decoding (for a window that closes while it runs).</summary>
+    public void StopBackground() => _stop?.Cancel();
 
     /// <summary>Places the waiting pictures by their sizes alone, tallest first; returns them, the list emptied.</summary>
     private List<AtlasEntry> PlaceWaiting()
@@ -224,7 +399,7 @@ public sealed class TextureAtlas
                 // A picture larger than a page gets a page of its own size.
                 // Pages made after the first upload cannot be trimmed, so they are kept small.
                 int size = _uploadedOnce ? Math.Min(_pageSize, LatePageSize) : _pageSize;
-                page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh));
+                page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh), _pool);
                 _pages.Add(page);
                 if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
             }
@@ -235,25 +410,53 @@ public sealed class TextureAtlas
         return placed;
     }
 
-    /// <summary>Packs what waits and sends it to the device; cheap when nothing waits.</summary>
+    /// <summary>
+    /// The first upload: everything waiting is placed and the pages made (slow for a large page) while the pictures
+    /// of <paramref name="shown"/> decode; those are sent, the rest follow in the background.
+    /// </summary>
+    public void UploadFirst(GraphicsDevice device, ReadOnlySpan<DrawItem> shown)
+    {
+        if (_uploadedOnce) { Upload(device); return; }
+        var first = new List<Sprite>(shown.Length);
+        foreach (var item in shown) first.Add(item.Sprite);
+        PackFirst(first, () => { foreach (var p in _pages) p.MakeTexture(device, trim: true); });
+        SendPages(device, trim: true);
+    }
+
+    /// <summary>
+    /// Packs and sends what waits (pictures loaded since), then a frame's share of the background pictures; cheap
+    /// when nothing waits.
+    /// </summary>
     public void Upload(GraphicsDevice device)
     {
-        if (_waiting.Count == 0 && _uploadedOnce) return;
         bool trim = !_uploadedOnce;
-        // Places depend on sizes alone, so new pages get their textures (slow for a large page) while the pictures
-        // are still decoding.
-        StartDecodingWaiting();
-        var placed = PlaceWaiting();
-        for (int i = 0; i < _pages.Count; i++) _pages[i].MakeTexture(device, trim);
-        FinishDecoding(placed);
-        foreach (var e in placed) e.QueuePixels();
+        bool any = Advance();
+        if (_waiting.Count > 0)
+        {
+            var placed = PlaceWaiting();
+            for (int i = 0; i < _pages.Count; i++) _pages[i].MakeTexture(device, trim);
+            DecodeAll(placed);
+            foreach (var e in placed) e.QueuePixels();
+            any = true;
+        }
+        if (any || !_uploadedOnce) SendPages(device, trim);
+    }
+
+    /// <summary>Sends, before they are drawn, the pictures of <paramref name="items"/> still to come from the background.</summary>
+    public void EnsureShown(GraphicsDevice device, ReadOnlySpan<DrawItem> items)
+    {
+        if (_coming == null) return;
+        bool any = false;
+        foreach (var item in items) any |= Require(item.Sprite);
+        if (any) SendPages(device, trim: false);
+    }
+
+    private void SendPages(GraphicsDevice device, bool trim)
+    {
         for (int i = 0; i < _pages.Count; i++) if (_pages[i].HasPending) _pages[i].Upload(device, trim);
         _uploadedOnce = true;
         Uploads++;
     }
-
-    /// <summary>How many uploads have sent pictures so far: a change means pixels on the pages changed.</summary>
-    public int Uploads { get; private set; }
 
     /// <summary>The picture with its edge pixels repeated once all round.</summary>
     internal static byte[] Extrude(int w, int h, byte[] rgba)

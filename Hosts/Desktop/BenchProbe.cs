@@ -114,7 +114,17 @@ public sealed class BenchProbe
             steps.Append(CultureInfo.InvariantCulture, $" {name} {sinceStart - Ms(now - at):F0},");
         steps.Append(CultureInfo.InvariantCulture, $" first frame {sinceStart:F0} (update {Ms(_updateTicks):F0}, draw {Ms(_drawTicks):F0}, present {Ms(now - _presentStartedAt):F0}); JIT {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms for {System.Runtime.JitInfo.GetCompiledMethodCount()} methods");
         Console.WriteLine(steps.ToString());
+        Console.WriteLine(Memory("at the first frame"));
         _milestones.Clear();
+    }
+
+    /// <summary>The process's resident memory and the managed heap's committed and live bytes, in MiB.</summary>
+    public static string Memory(string when)
+    {
+        var gc = GC.GetGCMemoryInfo();
+        const double MiB = 1024 * 1024;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"PimboCafe: memory {when}: resident {Environment.WorkingSet / MiB:F0} MiB, managed heap committed {gc.TotalCommittedBytes / MiB:F0} MiB, live {GC.GetTotalMemory(false) / MiB:F0} MiB, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections");
     }
 
     /// <summary>The frames' figures, after the warm-up second (all frames when the run was shorter).</summary>
@@ -147,6 +157,7 @@ public sealed class BenchProbe
             yield return string.Create(CultureInfo.InvariantCulture,
                 $"PimboCafe: bench frame rate {fps:F2} fps over {_begunCount - 1 - WarmupFrames} frames, {late} late (over 1.5 frame times), {n} drawn");
         }
+        yield return Memory("at exit");
         yield return $"PimboCafe: bench draw calls per frame min {minCalls} max {maxCalls}";
         yield return string.Create(CultureInfo.InvariantCulture,
             $"PimboCafe: bench allocated per frame mean {(double)bytes / n:F1} bytes, max {maxBytes} bytes, {allocating} of {n} frames allocated");

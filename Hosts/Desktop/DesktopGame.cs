@@ -116,8 +116,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Bench?.Milestone("build");
         World.Boot();
         Bench?.Milestone("scene");
-        // Decode, pack and send everything the scene loaded now, not in the first frame.
-        _atlas.Upload(GraphicsDevice);
+        // Every picture is placed now, but only the first screen's are decoded and sent before it shows; the rest
+        // follow in the background over the next frames, and a frame that needs one sooner waits for it.
+        _atlas.UploadFirst(GraphicsDevice, World.Drawing.Collect());
         Bench?.Milestone("atlas");
         long bytes = 0;
         var sizes = new System.Collections.Generic.List<string>();
@@ -165,9 +166,25 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_events != null ? _events.TakeWindowChange() : now - _lastDrawn >= UnwatchedRedrawSeconds) _shown.Invalidate();
         if (_report.LastFrameReached) _shown.Invalidate();
+        bool filling = _atlas.Coming > 0;
         _atlas.Upload(GraphicsDevice);
+        var items = World.Drawing.Collect();
+        _atlas.EnsureShown(GraphicsDevice, items);
+        if (filling && _atlas.Coming == 0) ReleaseLoadingMemory();
         var pp = GraphicsDevice.PresentationParameters;
-        return _shown.Differs(World.Drawing.Collect(), World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight, _atlas.Uploads);
+        return _shown.Differs(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>
+    /// Once every picture is on its page, the decoded pixels are garbage; a collection that gives their memory back
+    /// keeps the heap from holding it for the rest of the run (nothing else would collect it soon).
+    /// </summary>
+    private void ReleaseLoadingMemory()
+    {
+        long before = Environment.WorkingSet;
+        var clock = Stopwatch.StartNew();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _log.Debug($"atlas filled; memory given back in {clock.ElapsedMilliseconds} ms: resident {before >> 20} -> {Environment.WorkingSet >> 20} MiB");
     }
 
     protected override void Draw(GameTime gameTime)
@@ -185,7 +202,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         var items = World.Drawing.Items; // collected by this frame's update
         _batch.Draw(items, World.MainCamera.WorldToView);
-        _shown.Remember(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight, _atlas.Uploads);
+        _shown.Remember(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight);
         _lastDrawn = _clock.Elapsed.TotalSeconds;
         _drewLast = true;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -312,6 +329,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _atlas?.StopBackground();
         _batch?.Dispose();
         foreach (var p in _atlas?.Pages ?? Array.Empty<AtlasPage>()) p.Texture?.Dispose();
         base.UnloadContent();

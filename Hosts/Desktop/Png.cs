@@ -22,8 +22,15 @@ public static class Png
     /// Decodes into a buffer <paramref name="border"/> pixels larger on every side, the picture in the middle and the
     /// border left zero, so a caller that pads pictures needs no second copy.
     /// </summary>
-    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file, int border)
+    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file, int border) => Decode(file, border, null);
+
+    /// <summary>
+    /// As <see cref="Decode(byte[], int)"/>, the bordered result in an array from <paramref name="allocate"/> (given the
+    /// length it needs, it may return a longer array: the picture fills its start).
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(byte[] file, int border, Func<int, byte[]> allocate)
     {
+        allocate ??= n => new byte[n];
         var s = file.AsSpan();
         if (s.Length < 8 || !s[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");
         int pos = 8, width = 0, height = 0, depth = 0, type = 0, interlace = 0;
@@ -72,7 +79,7 @@ public static class Png
         if (interlace == 0 && type == 6 && depth == 8)
         {
             // The common case (our own art): rows are RGBA once unfiltered; they stream straight into place.
-            var rgba8 = new byte[outWidth * (height + 2 * border) * 4];
+            var rgba8 = allocate(outWidth * (height + 2 * border) * 4);
             int rowBytes = width * 4;
             var prev = new byte[rowBytes];
             var row = new byte[rowBytes];
@@ -116,7 +123,7 @@ public static class Png
             }
         }
         if (border == 0) return (width, height, rgba);
-        var padded = new byte[outWidth * (height + 2 * border) * 4];
+        var padded = allocate(outWidth * (height + 2 * border) * 4);
         for (int y = 0; y < height; y++) Buffer.BlockCopy(rgba, y * width * 4, padded, ((y + border) * outWidth + border) * 4, width * 4);
         return (width, height, padded);
     }

@@ -149,4 +149,82 @@ public class AtlasTests
         }
         finally { System.IO.Directory.Delete(dir, true); }
     }
+
+    /// <summary>Writes PNG files a..n (a broken one where named) and gives their sprites, for the background fill.</summary>
+    private static (string Dir, Sprite[] Sprites, string[] Files) Pictures(int count, int broken = -1)
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-atlas-" + Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(dir);
+        var sprites = new Sprite[count];
+        var files = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            var png = Png.Encode(6 + i, 4, new byte[(6 + i) * 4 * 4]);
+            if (i == broken) png = png.AsSpan(0, png.Length - 20).ToArray();
+            files[i] = System.IO.Path.Combine(dir, $"p{i}.png");
+            System.IO.File.WriteAllBytes(files[i], png);
+            sprites[i] = new Sprite($"Room/p{i}", 6 + i, 4);
+        }
+        return (dir, sprites, files);
+    }
+
+    /// <summary>Advances the fill until nothing is to come (bounded, so a stuck fill fails instead of hanging).</summary>
+    private static void FillUp(TextureAtlas atlas)
+    {
+        for (int i = 0; i < 10_000 && atlas.Coming > 0; i++) { atlas.Advance(); System.Threading.Thread.Sleep(1); }
+        Assert.Equal(0, atlas.Coming);
+    }
+
+    [Fact]
+    public void The_first_screens_pictures_come_at_once_and_the_rest_in_the_background_or_when_asked_for()
+    {
+        var (dir, sprites, files) = Pictures(12);
+        try
+        {
+            var atlas = new TextureAtlas(pageSize: 128);
+            for (int i = 0; i < sprites.Length; i++) atlas.AddFile(files[i], sprites[i]);
+            atlas.PackFirst(new[] { sprites[0], sprites[5] });
+
+            // Every picture has its place at once; only the first screen's are on the page yet.
+            Assert.All(sprites, s => Assert.Equal(s.Width, s.Source.W));
+            Assert.Same(atlas.Pages[0], sprites[0].Texture);
+            Assert.Same(atlas.Pages[0], sprites[5].Texture);
+            Assert.Equal(10, atlas.Coming);
+            Assert.Null(sprites[11].Texture);
+
+            // A frame that shows one before its turn gets it there and then.
+            Assert.True(atlas.Require(sprites[11]));
+            Assert.Same(atlas.Pages[0], sprites[11].Texture);
+            Assert.Equal(9, atlas.Coming);
+            Assert.False(atlas.Require(sprites[11]));
+            Assert.False(atlas.Require(sprites[0]));
+
+            FillUp(atlas);
+            Assert.All(sprites, s => Assert.Same(atlas.Pages[0], s.Texture));
+        }
+        finally { System.IO.Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_broken_picture_is_named_whether_it_comes_first_or_in_the_background(bool first)
+    {
+        var (dir, sprites, files) = Pictures(6, broken: 3);
+        try
+        {
+            var atlas = new TextureAtlas(pageSize: 128);
+            for (int i = 0; i < sprites.Length; i++) atlas.AddFile(files[i], sprites[i]);
+            ContentException e;
+            if (first) e = Assert.Throws<ContentException>(() => atlas.PackFirst(new[] { sprites[3] }));
+            else
+            {
+                atlas.PackFirst(new[] { sprites[0] });
+                e = Assert.Throws<ContentException>(() => FillUp(atlas));
+                Assert.Throws<ContentException>(() => atlas.Require(sprites[3]));
+            }
+            Assert.Contains("Room/p3", e.Message);
+        }
+        finally { System.IO.Directory.Delete(dir, true); }
+    }
 }

@@ -28,11 +28,11 @@ public class ShownFrameTests
             B.SortingOrder = 1;
             F.Boot();
             F.Frames(1);
-            Shown.Remember(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, W, H, 1);
+            Shown.Remember(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, W, H);
         }
 
-        public bool Differs(int width = W, int height = H, int uploads = 1) =>
-            Shown.Differs(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, width, height, uploads);
+        public bool Differs(int width = W, int height = H) =>
+            Shown.Differs(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, width, height);
 
         public void Dispose() => F.Dispose();
     }
@@ -52,6 +52,7 @@ public class ShownFrameTests
     [InlineData("a renderer switched off", true)]
     [InlineData("another picture", true)]
     [InlineData("the picture's place on its page", true)]
+    [InlineData("the picture's pixels arrive on their page", true)]
     [InlineData("the camera moves", true)]
     [InlineData("a new sprite appears", true)]
     public void A_frame_is_drawn_exactly_when_what_it_shows_changes(string change, bool differs)
@@ -72,6 +73,7 @@ public class ShownFrameTests
             case "a renderer switched off": s.A.Enabled = false; break;
             case "another picture": s.B.Sprite = new Sprite("b2", 8, 8) { Source = s.B.Sprite.Source }; break;
             case "the picture's place on its page": s.A.Sprite.Source = (21, 1, 8, 8); break;
+            case "the picture's pixels arrive on their page": s.A.Sprite.Texture = new object(); break;
             case "the camera moves": s.F.World.MainCamera.Position += new Vector3(0.01f, 0, 0); break;
             case "a new sprite appears": new GameObject("c", null, s.F.World).AddComponent<SpriteRenderer>().Sprite = new Sprite("c", 4, 4); break;
         }
@@ -79,23 +81,22 @@ public class ShownFrameTests
         Assert.Equal(differs, s.Differs());
     }
 
-    // the window's size or the atlas's pixels change while the sprites stay
+    // the window's size changes while the sprites stay
     [Theory]
-    [InlineData(W, H, 1, false)]
-    [InlineData(W + 1, H, 1, true)]
-    [InlineData(W, H - 1, 1, true)]
-    [InlineData(W, H, 2, true)]
-    public void The_window_size_and_new_atlas_pixels_count_as_changes(int width, int height, int uploads, bool differs)
+    [InlineData(W, H, false)]
+    [InlineData(W + 1, H, true)]
+    [InlineData(W, H - 1, true)]
+    public void A_new_window_size_counts_as_a_change(int width, int height, bool differs)
     {
         using var s = new Scene();
-        Assert.Equal(differs, s.Differs(width, height, uploads));
+        Assert.Equal(differs, s.Differs(width, height));
     }
 
     [Fact]
     public void Nothing_counts_as_shown_before_the_first_frame_or_after_the_window_lost_its_picture()
     {
         using var s = new Scene();
-        Assert.True(new ShownFrame().Differs(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H, 1));
+        Assert.True(new ShownFrame().Differs(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H));
         s.Shown.Invalidate();
         Assert.True(s.Differs());
     }
@@ -111,7 +112,7 @@ public class ShownFrameTests
         s.A.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
         s.F.Frames(1);
         Assert.True(s.Differs());
-        s.Shown.Remember(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H, 1);
+        s.Shown.Remember(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H);
         s.F.Frames(1);
         Assert.False(s.Differs());
     }
