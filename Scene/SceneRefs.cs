@@ -31,6 +31,7 @@ public sealed class SceneRefs
     public C_FreePlay FreePlay;
     public ParentsCorner ParentsCorner;
     public C_Focus Focus;
+    public C_Gallery Gallery;
     public C_Cake Cake, PreviewCake;
     public C_Cocktail Cocktail, PreviewCocktail;
     public C_IceCream IceCream, PreviewIceCream;

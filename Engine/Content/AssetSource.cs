@@ -10,6 +10,9 @@ public interface IAssetSource
 
     /// <summary>Gives the host the chance to prepare a picture for drawing (decode, premultiply, pack). Headless does nothing.</summary>
     void PrepareSprite(Sprite sprite, string file);
+
+    /// <summary>The same for a picture the game made while running (straight RGBA rows from the top). Headless does nothing.</summary>
+    void PreparePixels(Sprite sprite, byte[] rgba) { }
 }
 
 /// <summary>A folder of resources on disk. Pictures are known by their size only: nothing is decoded.</summary>
@@ -32,4 +35,6 @@ public class FolderAssetSource : IAssetSource
     }
 
     public virtual void PrepareSprite(Sprite sprite, string file) { }
+
+    public virtual void PreparePixels(Sprite sprite, byte[] rgba) { }
 }

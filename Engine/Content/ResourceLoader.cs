@@ -53,6 +53,29 @@ public sealed class ResourceLoader
         return sprite;
     }
 
+    /// <summary>
+    /// A picture the game made while running (straight RGBA rows from the top), ready to draw. It is not kept by
+    /// name: the caller keeps the sprite it gets.
+    /// </summary>
+    public Sprite CreateSprite(string name, int width, int height, byte[] rgba, float pixelsPerUnit)
+    {
+        if (width <= 0 || height <= 0 || rgba == null || rgba.Length < width * height * 4)
+            throw new ArgumentException($"picture '{name}' has no pixels for its size {width}x{height}");
+        var sprite = new Sprite(name, width, height, pixelsPerUnit);
+        _source?.PreparePixels(sprite, rgba);
+        return sprite;
+    }
+
+    /// <summary>
+    /// The decoded pixels (straight RGBA rows from the top) of a picture the scene loaded, read again from its file:
+    /// for making pictures from the scene on any host. Throws <see cref="ContentException"/> naming it.
+    /// </summary>
+    public (int Width, int Height, byte[] Rgba) ReadPixels(Sprite sprite)
+    {
+        string file = _source?.Locate(sprite.Path, ".png") ?? throw new ContentException($"missing picture '{sprite.Path}'");
+        return Wrap(() => Png.Decode(File.ReadAllBytes(file)), sprite.Path);
+    }
+
     public AudioClip LoadClip(string path)
     {
         if (path != null && _clips.TryGetValue(path, out var known)) return known;
@@ -71,7 +94,7 @@ public sealed class ResourceLoader
     {
         try { return f(); }
         catch (ContentException) { throw; }
-        catch (Exception e) when (e is FormatException or IOException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is FormatException or IOException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             throw new ContentException($"cannot load '{path}': {e.Message}", e);
         }

@@ -68,20 +68,7 @@ public sealed class DrawList
             if (s == null || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             var c = r.Color;
             if (c.a <= 0f) continue;
-            if (c.a > 1f) c.a = 1f;
-            var m = r.Transform.WorldMatrix;
-            var size = s.WorldSize;
-            float flip = r.FlipX ? -1f : 1f;
-            // unit quad → pivot-centred sprite rectangle → object's world transform (x, y part)
-            var local = new Matrix3x2(size.X * flip, 0, 0, size.Y, -s.Pivot.X * size.X * flip, -s.Pivot.Y * size.Y);
-            var world2 = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-            ref var item = ref _items[n++];
-            item.Sprite = s;
-            item.World = local * world2;
-            item.Color = c;
-            item.Z = m.M43;
-            item.Order = r.SortingOrder;
-            item.SceneIndex = r.GameObject.SceneIndex;
+            Place(r, s, c, ref _items[n++]);
         }
         Count = n;
         _keySorted = n <= ushort.MaxValue && SortByKeys(n);
@@ -93,6 +80,28 @@ public sealed class DrawList
         }
         return new ReadOnlySpan<DrawItem>(_sorted, 0, n);
     }
+
+    /// <summary>Where and how one visible renderer draws; alpha above 1 is clamped.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static void Place(SpriteRenderer r, Sprite s, Color c, ref DrawItem item)
+    {
+        if (c.a > 1f) c.a = 1f;
+        var m = r.Transform.WorldMatrix;
+        var size = s.WorldSize;
+        float flip = r.FlipX ? -1f : 1f;
+        // unit quad → pivot-centred sprite rectangle → object's world transform (x, y part)
+        var local = new Matrix3x2(size.X * flip, 0, 0, size.Y, -s.Pivot.X * size.X * flip, -s.Pivot.Y * size.Y);
+        var world2 = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        item.Sprite = s;
+        item.World = local * world2;
+        item.Color = c;
+        item.Z = m.M43;
+        item.Order = r.SortingOrder;
+        item.SceneIndex = r.GameObject.SceneIndex;
+    }
+
+    /// <summary>Back to front, as <see cref="Collect"/> sorts: far first, then sorting order, then scene order.</summary>
+    internal static int Compare(in DrawItem a, in DrawItem b) => CompareBackToFront(a, b);
 
     /// <summary>
     /// Sorts by one 64-bit key per item: depth (far first) in the high half, then sorting order, then the collection

@@ -14,4 +14,12 @@ public sealed class DesktopAssetSource : FolderAssetSource
     /// first upload, before anything is drawn; a broken file stops start-up there, named.
     /// </summary>
     public override void PrepareSprite(Sprite sprite, string file) => Atlas.AddFile(file, sprite);
+
+    /// <summary>A picture made while the game runs goes onto the atlas's room left, sent at the next frame's upload.</summary>
+    public override void PreparePixels(Sprite sprite, byte[] rgba)
+    {
+        var premultiplied = (byte[])rgba.Clone();
+        Png.Premultiply(premultiplied);
+        Atlas.Add(sprite.Width, sprite.Height, premultiplied, sprite);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using Microsoft.Xna.Framework.Graphics;
+using Pimbo.Engine;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Pimbo.Desktop;

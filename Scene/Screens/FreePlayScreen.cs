@@ -25,6 +25,7 @@ internal static class FreePlayScreen
         // The mode tiles, smaller: a tap on one starts that product.
         for (int i = 0; i < 3; i++)
             Button("Tile" + i, screen, Tiles[i], "Screens/SelectType/mode_" + i, TileX[i], 0.42f, 0f, scale: 0.6f, radius: 0.42f);
+        Wall(screen, refs);
         var topLeft = EdgeAnchor("TopLeft", screen, 3, Depth.MenuButton);
         Button("ButtonLeave", topLeft, B.FreeLeave, "Ui/Buttons/menu", 0.2f, 0.8f);
 
@@ -43,8 +44,37 @@ internal static class FreePlayScreen
         free.mc_Client = refs.Client;
         free.mc_Timer = refs.Timer;
         free.mc_Helper = refs.Helper;
+        free.mc_Gallery = refs.Gallery;
         refs.Tray.mc_FreePlay = free;
         refs.Client.mc_FreePlay = free;
         refs.MainMenu.mc_FreePlay = free;
+    }
+
+    /// <summary>Three rows of eight frames below the tiles, newest first; and one picture big over everything.</summary>
+    private static void Wall(GameObject screen, SceneRefs refs)
+    {
+        var gallery = refs.Gallery = Obj("Gallery", screen).AddComponent<C_Gallery>();
+        int n = C_Gallery.Kept;
+        gallery.mmh_frames = new GameObject[n];
+        gallery.mmh_pictures = new SpriteRenderer[n];
+        for (int i = 0; i < n; i++)
+        {
+            var frame = Obj("Frame" + i, gallery.GameObject, -1.05f + (i % 8) * 0.3f, -0.13f - (i / 8) * 0.32f, 0f, scale: 0.24f, active: false);
+            Renderer(frame, "Ui/FreePlay/frame");
+            Box(frame, 1.2f, 1.2f, "gallery");
+            gallery.mmh_frames[i] = frame;
+            gallery.mmh_pictures[i] = Picture("Picture", frame, null, 0f, 0f, -0.01f, order: 1);
+        }
+        var big = Obj("Big", gallery.GameObject, 0f, 0f, -2f, active: false);
+        Renderer(big, "Ui/Overlays/dark");
+        Box(big, 5f, 2.5f, "gallery");
+        var bigFrame = Obj("Frame", big, 0f, 0f, -0.1f, scale: 1.3f);
+        Renderer(bigFrame, "Ui/FreePlay/frame", order: 1);
+        gallery.mh_bigPicture = Picture("Picture", bigFrame, null, 0f, 0f, -0.01f, order: 2);
+        gallery.mh_objBig = big;
+        gallery.mh_objScreen = screen;
+        gallery.mh_objCake = refs.Cake.GameObject;
+        gallery.mh_objCocktail = refs.Cocktail.GameObject;
+        gallery.mh_objIceCream = refs.IceCream.GameObject;
     }
 }

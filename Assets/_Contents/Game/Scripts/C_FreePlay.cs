@@ -26,6 +26,7 @@ public class C_FreePlay : Component
     public C_Client mc_Client;
     public C_Timer mc_Timer;
     public C_Helper mc_Helper;
+    public C_Gallery mc_Gallery;
 
     /// <summary>Free play's level number: no level, so no quota, no countdown and no progress.</summary>
     public const int FreeLevel = -1;
@@ -77,6 +78,7 @@ public class C_FreePlay : Component
     {
         mh_objMenu.SetActive(false);
         mh_objScreen.SetActive(true);
+        mc_Gallery.f_ShowWall();
     }
 
     public void OnFreeLeave(object _params)
@@ -217,7 +219,7 @@ public class C_FreePlay : Component
 
     /// <summary>True when the tray shows the current step's plates and nothing is moving.</summary>
     private bool canChoose() =>
-        m_isCooking && m_catalogue != null && m_pageStep == C_GameLevel.m_step && mc_GameLevel.m_gameState == 0
+        m_isCooking && m_catalogue != null && m_pageStep == C_GameLevel.m_step && mc_GameLevel.m_gameState == C_Enums.GameState.Playing
         && !C_GameLevel.m_isOrderFilling && !C_GameLevel.m_isTrayFilling && !C_OrderItem.m_isComleted
         && !C_GameLevel.m_isObjectFollowing && !C_GameLevel.m_isSpoonFollowing;
 
@@ -226,7 +228,7 @@ public class C_FreePlay : Component
     {
         if (!m_isCooking) return;
         bool offering = m_catalogue != null && m_pageStep == C_GameLevel.m_step && !C_OrderItem.m_isComleted
-            && mc_GameLevel.m_gameState == 0;
+            && mc_GameLevel.m_gameState == C_Enums.GameState.Playing;
         setShown(mh_buttonPage, offering && f_GetPageCount() > 1);
         setShown(mh_buttonSkip, offering && f_CanSkip(m_orderType, C_GameLevel.m_step));
     }
@@ -258,15 +260,16 @@ public class C_FreePlay : Component
         C_OrderItem.m_isComleted = true;
     }
 
-    // Finished: a customer comes just for it, and leaves with it and the sparks.
+    // Finished: the picture goes on the wall, a customer comes just for it, and leaves with it and the sparks.
     private IEnumerator<Wait> serve()
     {
         yield return Wait.While(() => !C_OrderItem.m_isComleted);
+        mc_Gallery.f_Keep(m_orderType);
         mc_GameLevel.m_gameState = CustomerComing;
         var walk = mc_Client.f_ComeForProduct();
         yield return Wait.While(() => walk.IsRunning);
-        mc_GameLevel.m_gameState = 0;
-        yield return Wait.While(() => mc_GameLevel.m_gameState != 1);
+        mc_GameLevel.m_gameState = C_Enums.GameState.Playing;
+        yield return Wait.While(() => mc_GameLevel.m_gameState != C_Enums.GameState.HandedOver);
         yield return Wait.Seconds(1f);
         mc_Client.f_Sparks();
     }

@@ -1,8 +1,8 @@
 using System;
-using Pimbo.Desktop;
+using Pimbo.Engine;
 using Xunit;
 
-namespace Pimbo.Tests.Desktop;
+namespace Pimbo.Tests.Engine;
 
 public class PngTests
 {

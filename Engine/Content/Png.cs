@@ -4,11 +4,11 @@ using System.IO;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 
-namespace Pimbo.Desktop;
+namespace Pimbo.Engine;
 
 /// <summary>
 /// PNG to and from 8-bit RGBA, without a graphics device: pictures can be decoded and packed before the window
-/// exists, and screenshots are written without the GPU's help. Decodes every standard colour type and bit depth,
+/// exists, screenshots are written without the GPU's help, and the game keeps pictures of its own on either host. Decodes every standard colour type and bit depth,
 /// interlaced or not; writes RGBA with a per-row filter choice.
 /// </summary>
 public static class Png
