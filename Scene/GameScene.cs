@@ -31,6 +31,7 @@ public static class GameScene
         ParentsCornerScreen.Build(refs);
         KeysAndFocus.Build(refs);
         FocusLayer.Build(refs);
+        NotSavedSignScreen.Build(refs);
 
         Wiring.Connect(refs);
         return refs;

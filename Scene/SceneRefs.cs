@@ -28,6 +28,7 @@ public sealed class SceneRefs
     public C_GameResultMenu ResultMenu;
     public C_Fader Fader;
     public ParentalGate ParentalGate;
+    public NotSavedSign NotSavedSign;
     public C_FreePlay FreePlay;
     public ParentsCorner ParentsCorner;
     public C_Focus Focus;

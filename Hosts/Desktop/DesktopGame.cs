@@ -83,6 +83,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public RunReport Report => _report;
     /// <summary>Start-up and frame figures for the benchmarks (PIMBO_BENCH=1); null when not asked for.</summary>
     public BenchProbe Bench { get; init; }
+    /// <summary>The data folder's lock; a second start asks through it for this window to come forward.</summary>
+    public InstanceLock Instance { get; init; }
 
     protected override void LoadContent()
     {
@@ -142,6 +144,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         Bench?.UpdateStart();
         HandleKeys();
+        if (Instance?.TakeRaiseRequest() == true && !Sdl.RaiseWindow(Window.Handle)) _log.Debug("another start asked for this window, but it cannot be brought forward here");
         SyncBackBuffer();
         var (pressed, at) = ReadPointer(_pointer);
         // The game's session may hand the pointer to its autoplay bot.

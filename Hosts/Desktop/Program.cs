@@ -49,12 +49,14 @@ public static class Program
     private static int RunWindow(HostOptions options, Action<World> scene, GameSession session, BenchProbe bench)
     {
         string folder = DataFolder.Resolve(options.DataDir);
+        using var instance = FolderLock.Take(folder, out string refusal);
+        if (refusal != null) { Console.Error.WriteLine(refusal); return 1; }
         using var log = new Log(folder);
         var settings = new SettingsStore(folder, log);
         var preferences = new Preferences(folder, log);
         try
         {
-            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench };
+            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance };
             bench?.Milestone("window");
             game.Run();
             foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);

@@ -176,6 +176,25 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     private delegate void GetIntegerv(uint name, out int value);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void WindowCall(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint GetWindowFlags(IntPtr window);
+
+    private const uint WindowMinimized = 0x40;
+
+    /// <summary>Restores the window if minimised and brings it in front of the others; false when SDL cannot.</summary>
+    public static bool RaiseWindow(IntPtr window)
+    {
+        if (window == IntPtr.Zero || !TryGet("SDL_RaiseWindow", out var raise)) return false;
+        if (TryGet("SDL_GetWindowFlags", out var flags) && TryGet("SDL_RestoreWindow", out var restore)
+            && (Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(flags)(window) & WindowMinimized) != 0)
+            Marshal.GetDelegateForFunctionPointer<WindowCall>(restore)(window);
+        Marshal.GetDelegateForFunctionPointer<WindowCall>(raise)(window);
+        return true;
+    }
+
     private const uint GlMaxTextureSize = 0x0D33;
 
     /// <summary>The largest texture side the current OpenGL context takes; null when it cannot be asked.</summary>

@@ -14,8 +14,11 @@ public static class HeadlessRunner
     {
         if (options.Frames == null && !options.ExitOnResult)
             throw new OptionsException("--headless needs --frames N or --exit-on-result, or it would never end");
+        string folder = DataFolder.Resolve(options.DataDir);
+        using var instance = FolderLock.Take(folder, out string refusal);
+        if (refusal != null) { Console.Error.WriteLine(refusal); return 1; }
         var session = new GameSession(options);
-        using var host = new HeadlessHost(session.Build, dataDir: DataFolder.Resolve(options.DataDir), seed: options.Seed ?? Environment.TickCount, logToConsole: true);
+        using var host = new HeadlessHost(session.Build, dataDir: folder, seed: options.Seed ?? Environment.TickCount, logToConsole: true);
         var previous = default(PointerState);
         host.PointerSource = () => previous = session.NextPointer(host.World, previous, false, default);
         int limit = options.Frames ?? MaxFrames;

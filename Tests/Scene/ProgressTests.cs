@@ -115,4 +115,32 @@ public class ProgressTests
         }
         finally { GameFixture.DeleteData(dir); }
     }
+
+    [Fact]
+    public void A_win_that_could_not_be_saved_shows_the_not_saved_sign_on_the_menus_until_a_save_succeeds()
+    {
+        using var p = new Play("Cake", 1, autoplay: false);
+        var s = new ScenePlayer(p);
+        var sign = p.Refs.NotSavedSign.mh_sign;
+        p.Host.Settings.BeforeReplace = () => throw new IOException("No space left on device");
+        s.Do("win");
+        Assert.Equal(1, C_db.f_Get(0)); // play goes on with the progress held
+        Assert.False(sign.ActiveInHierarchy); // not over the result screen
+        s.Do("grid");
+        Assert.True(sign.ActiveInHierarchy);
+        Assert.Equal("MOLLLLLL", s.GridStates);
+        s.Do("types");
+        Assert.True(sign.ActiveInHierarchy);
+
+        // The disk has room again: the next win is saved, said once in the log, and the sign goes.
+        p.Host.Settings.BeforeReplace = null;
+        s.Do("cake");
+        s.Do("tile2");
+        Assert.False(sign.ActiveInHierarchy);
+        s.Do("win");
+        Assert.Contains("again", p.Host.Log.LastLine);
+        s.Do("grid");
+        Assert.False(sign.ActiveInHierarchy);
+        Assert.Equal(2, new Pimbo.Engine.SettingsStore(p.DataDir, new Pimbo.Engine.Log(null, false)).GetInt("0"));
+    }
 }
