@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Pimbo.Engine;
 using Pimbo.Game;
@@ -44,6 +45,7 @@ internal static class CustomerBuilder
         refs.PreviewCake = CakeBuilder.Build("OrderCake", bubble, new Vector3(0.38f, 0.34f, -0.05f), 0.45f, onTable: false);
         refs.PreviewCocktail = CocktailBuilder.Build("OrderCocktail", bubble, new Vector3(0.38f, 0.33f, -0.05f), 0.45f, refs, onTable: false);
         refs.PreviewIceCream = IceCreamBuilder.Build("OrderIceCream", bubble, new Vector3(0.38f, 0.33f, -0.05f), 0.45f, refs, onTable: false);
+        client.mc_OrderCard = OrderCard(o, refs);
 
         client.mh_objCake = refs.Cake.GameObject;
         client.mh_objCocktail = refs.Cocktail.GameObject;
@@ -53,5 +55,47 @@ internal static class CustomerBuilder
         client.mc_OrderItem = refs.OrderItem;
         client.mc_GameLevel = refs.GameLevel;
         client.mc_Helper = refs.Helper;
+    }
+
+    /// <summary>The order card beside the customer, with a plain copy of each bubble preview on it.</summary>
+    private static C_OrderCard OrderCard(GameObject customer, SceneRefs refs)
+    {
+        var o = Obj("OrderCard", customer, 0.47f, 0.45f, -0.35f, active: false);
+        Renderer(o, "Ui/Life/order_card");
+        var card = o.AddComponent<C_OrderCard>();
+        card.mc_GameLevel = refs.GameLevel;
+        var sources = new List<GameObject>();
+        var copies = new List<GameObject>();
+        var sourceRenderers = new List<SpriteRenderer>();
+        var copyRenderers = new List<SpriteRenderer>();
+        var previews = new[] { refs.PreviewCake.GameObject, refs.PreviewCocktail.GameObject, refs.PreviewIceCream.GameObject };
+        card.mmh_copyRoots = new GameObject[previews.Length];
+        for (int t = 0; t < previews.Length; t++)
+        {
+            // Smaller than in the bubble, centred on the card as the preview is in the bubble.
+            var root = card.mmh_copyRoots[t] = Obj("Copy" + t, o, 0f, -0.005f, -0.01f, 0.26f, active: false);
+            foreach (var child in previews[t].Children) Mirror(child, root, sources, copies, sourceRenderers, copyRenderers);
+        }
+        card.mmh_sources = sources.ToArray();
+        card.mmh_copies = copies.ToArray();
+        card.mmh_sourceRenderers = sourceRenderers.ToArray();
+        card.mmh_copyRenderers = copyRenderers.ToArray();
+        return card;
+    }
+
+    private static void Mirror(GameObject source, GameObject parent, List<GameObject> sources, List<GameObject> copies,
+        List<SpriteRenderer> sourceRenderers, List<SpriteRenderer> copyRenderers)
+    {
+        var p = source.Transform.LocalPosition;
+        var copy = Obj(source.Name, parent, p.X, p.Y, p.Z, active: source.ActiveSelf);
+        sources.Add(source);
+        copies.Add(copy);
+        if (source.GetComponent<SpriteRenderer>() is { } r)
+        {
+            var c = Renderer(copy, null, r.SortingOrder);
+            sourceRenderers.Add(r);
+            copyRenderers.Add(c);
+        }
+        foreach (var child in source.Children) Mirror(child, copy, sources, copies, sourceRenderers, copyRenderers);
     }
 }

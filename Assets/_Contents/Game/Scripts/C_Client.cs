@@ -35,6 +35,8 @@ public class C_Client : Component
     public C_GameLevel mc_GameLevel;
     public C_Timer mc_Timer;
     public C_Helper mc_Helper;
+    /// <summary>The order kept in view after the bubble closes; absent in small test fixtures.</summary>
+    public C_OrderCard mc_OrderCard;
     public C_FreePlay mc_FreePlay;
 
     public bool hasAnimation = false;
@@ -119,6 +121,7 @@ public class C_Client : Component
     {
         StopAllRoutines();
         mh_collider.Enabled = false;
+        mc_OrderCard?.f_Hide();
     }
 
     public void f_SetEmotion(int _emotion) => StartRoutine(nameof(emotionAnimation), emotionAnimation(_emotion));
@@ -261,6 +264,7 @@ public class C_Client : Component
     {
         C_Audio.f_PlayFX(C_Audio.Clip.CallIn);
         yield return Tween.Scale(mh_bubble.Transform, Open, Closed, 2f);
+        mc_OrderCard?.f_Show(m_orderType);
         mc_GameLevel.f_SetTable(m_orderType, m_levelNumber);
     }
 
