@@ -218,7 +218,7 @@ public class C_Client : Component
         var start = new Vector3(DoorX, p.Y, p.Z);
         var end = new Vector3(0f, p.Y, p.Z);
         StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(6);
+        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
         yield return Tween.Position(Transform, start, end, WalkRate);
         StopRoutines(nameof(walkingAnimation));
         C_Audio.f_StopLoop();

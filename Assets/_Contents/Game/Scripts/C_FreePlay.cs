@@ -254,7 +254,7 @@ public class C_FreePlay : Component
     {
         C_GameLevel.m_isOrderFilling = true;
         ProductSteps.FinishOrder(mc_Client, mc_TrayPlates, mc_GameLevel, mc_Timer);
-        C_Audio.f_PlayFX(9);
+        C_Audio.f_PlayFX(C_Audio.Clip.FillOrder);
         yield return Wait.Seconds(1f);
         C_GameLevel.m_isOrderFilling = false;
         C_OrderItem.m_isComleted = true;

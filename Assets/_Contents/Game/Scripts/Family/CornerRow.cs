@@ -78,7 +78,7 @@ public class CornerSwitch : CornerRow
     {
         var key = Key<bool>();
         World.Preferences.Set(key, !World.Preferences.Get(key));
-        C_Audio.f_PlayUI(5);
+        C_Audio.f_PlayUI(C_Audio.Clip.ClickButton);
         Show();
     }
 }
