@@ -177,7 +177,7 @@ public class C_Focus : Component, IPointerFilter
             point = mc_Client.f_GetClientPosition();
             return mc_Client.mh_collider;
         }
-        if (mc_GameLevel.m_orderType == 1 && C_GameLevel.m_step == 1)
+        if (mc_GameLevel.m_orderType == C_Enums.OrderType.Cocktail && C_GameLevel.m_step == 1)
         {
             point = mc_Cocktail.f_GetJuicerPosition();
             return mc_Cocktail.mh_objBlender.GetComponent<BoxCollider>();

@@ -45,7 +45,7 @@ public class C_FreePlay : Component
     private const float DoorX = 2.5f;
 
     /// <summary>The recipe's length per product: cake and cocktail six tray steps, ice cream twelve.</summary>
-    public static int f_StepsOf(int _orderType) => _orderType == 2 ? 12 : 6;
+    public static int f_StepsOf(int _orderType) => _orderType == C_Enums.OrderType.IceCream ? 12 : 6;
 
     /// <summary>Toppings and decorations may be left out: cake 3-5, cocktail decoration and fruit 4-5, ice cream 7-11.</summary>
     public static bool f_CanSkip(int _orderType, int _step) => _orderType switch
