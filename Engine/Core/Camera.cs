@@ -5,7 +5,8 @@ namespace Pimbo.Engine;
 
 /// <summary>
 /// The main camera: orthographic, looking along +z from z = -10, showing 2 world units vertically. Its screen is
-/// the game view in pixels (origin bottom-left), fixed at start-up; the host letterboxes it into the window.
+/// the game view in pixels (origin bottom-left). The host gives it the window's shape (within the shapes the
+/// layout covers) and letterboxes the rest; <see cref="ShapeVersion"/> tells edge-anchored objects it changed.
 /// </summary>
 public sealed class Camera
 {
@@ -16,8 +17,21 @@ public sealed class Camera
         PixelHeight = pixelHeight;
     }
 
-    public int PixelWidth { get; }
-    public int PixelHeight { get; }
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
+    /// <summary>Goes up each time the view changes shape.</summary>
+    public int ShapeVersion { get; private set; }
+
+    /// <summary>A new size of the game view (the window, or the part of it the view covers).</summary>
+    public void Resize(int pixelWidth, int pixelHeight)
+    {
+        if (pixelWidth <= 0 || pixelHeight <= 0) throw new ArgumentOutOfRangeException(nameof(pixelWidth), "the view needs a positive size");
+        if (pixelWidth == PixelWidth && pixelHeight == PixelHeight) return;
+        bool sameShape = (long)pixelWidth * PixelHeight == (long)pixelHeight * PixelWidth;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
+        if (!sameShape) ShapeVersion++;
+    }
     public Vector3 Position { get; set; } = new(0, 0, -10);
     /// <summary>Half the view height in world units.</summary>
     public float OrthographicSize { get; set; } = 1f;

@@ -44,7 +44,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _drawing, _drewLast;
     private readonly ShownFrame _shown = new();
     private int _viewWidth, _viewHeight;
-    private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private bool _stepped;
     private SdlEventWatch _events;
 
@@ -64,7 +63,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = DefaultHeight,
             // Borderless fullscreen: no video mode change, so toggling is instant and safe.
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
             // Atlas pages are larger than the Reach profile's 2048.
@@ -76,6 +74,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Pimbo Cafe";
+        _windowKeeper = new WindowKeeper(this, _graphics, preferences, options, log);
+        Exiting += (_, _) => _windowKeeper.Remember();
+    }
+
+    private readonly WindowKeeper _windowKeeper;
+
+    protected override void Initialize()
+    {
+        _windowKeeper.Place();
+        base.Initialize();
     }
 
     public World World { get; private set; }
@@ -90,9 +98,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         Bench?.Milestone("device");
         var pp = GraphicsDevice.PresentationParameters;
-        // The view keeps the size and aspect it starts with; later resizes only letterbox it.
-        _viewWidth = pp.BackBufferWidth > 0 ? pp.BackBufferWidth : DefaultWidth;
-        _viewHeight = pp.BackBufferHeight > 0 ? pp.BackBufferHeight : DefaultHeight;
+        // The view starts with the window's shape and follows it when the window changes (FollowWindowShape).
+        (_viewWidth, _viewHeight) = Letterbox.ViewFor(pp.BackBufferWidth > 0 ? pp.BackBufferWidth : DefaultWidth,
+            pp.BackBufferHeight > 0 ? pp.BackBufferHeight : DefaultHeight);
 
         // One large page holds all of our art, so a frame is one draw call; 8192 keeps it within the memory budget
         // once trimmed, and old GPUs that cannot take it get 4096.
@@ -145,12 +153,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Bench?.UpdateStart();
         HandleKeys();
         if (Instance?.TakeRaiseRequest() == true && !Sdl.RaiseWindow(Window.Handle)) _log.Debug("another start asked for this window, but it cannot be brought forward here");
+        _windowKeeper.Tick();
         SyncBackBuffer();
         var (pressed, at) = ReadPointer(_pointer);
         // The game's session may hand the pointer to its autoplay bot.
         _pointer = _session != null ? _session.NextPointer(World, _pointer, pressed, at) : PointerState.Next(_pointer, pressed, at);
         World.Current = World;
         _keyReader.Read(World.Keys, _keys, Window, _events);
+        // The game pauses a level and lowers the music while the window is in the background.
+        World.IsFocused = IsActive;
         World.Step(dt, _pointer);
         _report.FrameRun();
         _drawing = NeedsDrawing(now);
@@ -267,7 +278,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _keys = k;
         // The event watch sees every press; polling is the fallback where it could not be installed.
         bool toggle = _events != null ? _events.TakeFullscreenToggle() : f11 || altEnter;
-        if (toggle) ToggleFullscreen();
+        if (toggle) _windowKeeper.Toggle();
     }
 
     /// <summary>
@@ -280,31 +291,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var client = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;
         if (client.Width <= 0 || client.Height <= 0) return; // minimised
-        if (client.Width == pp.BackBufferWidth && client.Height == pp.BackBufferHeight) return;
-        pp.BackBufferWidth = client.Width;
-        pp.BackBufferHeight = client.Height;
+        if (client.Width != pp.BackBufferWidth || client.Height != pp.BackBufferHeight)
+        {
+            pp.BackBufferWidth = client.Width;
+            pp.BackBufferHeight = client.Height;
+        }
+        FollowWindowShape(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    private void ToggleFullscreen()
+    /// <summary>The view takes the window's shape (4:3 to 21:9): a wide screen shows the wide room, not bars.</summary>
+    private void FollowWindowShape(int width, int height)
     {
-        if (!_graphics.IsFullScreen)
-        {
-            var client = Window.ClientBounds;
-            _windowedWidth = client.Width;
-            _windowedHeight = client.Height;
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowedWidth;
-            _graphics.PreferredBackBufferHeight = _windowedHeight;
-            _graphics.IsFullScreen = false;
-        }
-        _graphics.ApplyChanges();
-        _log.Debug(_graphics.IsFullScreen ? "fullscreen" : $"windowed {_windowedWidth}x{_windowedHeight}");
+        var (vw, vh) = Letterbox.ViewFor(width, height);
+        if (vw == _viewWidth && vh == _viewHeight) return;
+        _viewWidth = vw;
+        _viewHeight = vh;
+        World?.MainCamera.Resize(vw, vh);
     }
 
     /// <summary>Mouse and touch as one pointer: a touch wins while a finger is down, else the mouse.</summary>

@@ -4,11 +4,27 @@ using System.Numerics;
 namespace Pimbo.Desktop;
 
 /// <summary>
-/// Fits the game view (fixed at start-up) into a window of any size with one uniform scale, centred, with bars
-/// on the two sides that are left over. Pointer positions go back through the same rectangle.
+/// Fits the game view into a window of any size with one uniform scale, centred, with bars on the two sides that
+/// are left over. Pointer positions go back through the same rectangle.
 /// </summary>
 public readonly struct Letterbox
 {
+    /// <summary>The narrowest and the widest shapes the layout covers; beyond them the view is letterboxed.</summary>
+    public const float NarrowestAspect = 4f / 3f, WidestAspect = 21f / 9f;
+
+    /// <summary>
+    /// The game view for a window: the window's own shape when it lies between 4:3 and 21:9, else the nearest of
+    /// those two, as large as fits.
+    /// </summary>
+    public static (int Width, int Height) ViewFor(int windowWidth, int windowHeight)
+    {
+        int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
+        float aspect = (float)w / h;
+        if (aspect > WidestAspect) return (Math.Max(1, (int)MathF.Round(h * WidestAspect)), h);
+        if (aspect < NarrowestAspect) return (w, Math.Max(1, (int)MathF.Round(w / NarrowestAspect)));
+        return (w, h);
+    }
+
     public Letterbox(int viewWidth, int viewHeight, int windowWidth, int windowHeight)
     {
         if (viewWidth <= 0 || viewHeight <= 0) throw new ArgumentOutOfRangeException(nameof(viewWidth), "the view needs a positive size");

@@ -8,6 +8,7 @@ internal static class Depth
 {
     public const float Background = 5f;
     public const float Counter = -1f;         // in front of the customer at z 0
+    public const float Drape = -0.5f;         // in front of the customer and the bubble, behind the counter
     public const float Tray = -4f;
     // In front of the tray, so a product slid to the middle keeps its foot; the table (its trays and plates) stands
     // at TableLift + their own -3 to -3.15, just behind it.

@@ -26,6 +26,10 @@ internal static class LevelScreen
             var bg = Picture("Bg" + m, room, "Screens/Room/bg_type_" + m, 0, 0, Depth.Background, active: m == 0).GameObject;
             // Each mode's room has its own counter, which stands in front of the customer.
             Picture("Counter", bg, "Screens/Room/counter_type_" + m, 0, -0.63f, Depth.Counter - Depth.Background);
+            // Curtains at the wide room's sides, in front of the customer's door (x ±2.5) and behind the counter: a
+            // 21:9 window, whose edges lie at ±2.33, shows the curtain, never the edge of a waiting customer.
+            foreach (float side in new[] { -1f, 1f })
+                Picture(side < 0 ? "DrapeLeft" : "DrapeRight", bg, "Screens/Room/drape_type_" + m, side * 2.26f, 0.19f, Depth.Drape - Depth.Background);
             backgrounds[m] = bg;
         }
 

@@ -23,7 +23,36 @@ public sealed class Rooms : IPictureSource
             int mode = m;
             yield return Pic("Screens/Room/bg_type_" + m, W, H, c => Wall(c, mode), 256f);
             yield return Pic("Screens/Room/counter_type_" + m, W, CounterH + 0.04f, c => Counter(c, mode), 256f);
+            yield return Pic("Screens/Room/drape_type_" + m, DrapeW + 0.02f, DrapeH + 0.02f, c => Drape(c, mode), 256f);
         }
+    }
+
+    public const float DrapeW = 0.2f, DrapeH = 1.62f;
+
+    /// <summary>
+    /// A curtain tied back at each side of the wide room. It stands in front of the door the customers come in by
+    /// and leave through, so a 21:9 window, which reaches almost to them, never shows a waiting customer's edge.
+    /// </summary>
+    static void Drape(SKCanvas c, int mode)
+    {
+        var t = Theme.ByMode[mode];
+        var cloth = Lighter(t.Main, 0.15f);
+        float top = -DrapeH / 2, bottom = DrapeH / 2, half = DrapeW / 2;
+        // Straight down its whole height, so nothing behind it shows; the hem waves a little.
+        var p = new SKPath();
+        p.MoveTo(-half, top);
+        p.LineTo(half, top);
+        p.LineTo(half, bottom - 0.02f);
+        p.QuadTo(half * 0.5f, bottom + 0.01f, 0, bottom - 0.015f);
+        p.QuadTo(-half * 0.5f, bottom + 0.01f, -half, bottom - 0.02f);
+        p.Close();
+        FillShader(c, p, new SKPaint().Shader = SKShader.CreateLinearGradient(new SKPoint(-half, 0), new SKPoint(half, 0),
+            new[] { Darker(cloth, 0.12f), Lighter(cloth, 0.2f), Darker(cloth, 0.12f), Lighter(cloth, 0.2f), Darker(cloth, 0.12f) }, null, SKShaderTileMode.Clamp));
+        Stroke(c, p, Darker(cloth, 0.4f), 0.008f);
+        // the tie-back
+        using (var tie = RoundRect(0, 0.2f, DrapeW * 0.75f, 0.05f, 0.02f)) Blob(c, tie, t.Second, 0.006f, Darker(t.Second, 0.4f), shadow: false, gloss: true);
+        // the rod at the top
+        using (var rod = RoundRect(0, top + 0.015f, DrapeW + 0.01f, 0.03f, 0.015f)) Blob(c, rod, Hex(0xC98A5A), 0.005f, Hex(0x8A5A3A), shadow: false, gloss: true);
     }
 
     static void Wall(SKCanvas c, int mode)
