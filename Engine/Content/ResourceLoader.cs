@@ -24,6 +24,9 @@ public sealed class ResourceLoader
 
     public int SpriteCount => _sprites.Count;
 
+    /// <summary>Sound files larger than this are not read into memory; the device reads them as they play.</summary>
+    public const long StreamedAbove = 1 << 20;
+
     /// <summary>Throws when a path is empty, rooted, uses "\" or ":" or tries to climb out with "..".</summary>
     public static void CheckPath(string path)
     {
@@ -82,7 +85,8 @@ public sealed class ResourceLoader
         CheckPath(path);
         if (_source == null) throw new ContentException($"no resource folder to load sound '{path}' from");
         string file = _source.Locate(path, ".wav") ?? throw new ContentException($"missing sound '{path}' (no {path}.wav in the resource folder)");
-        var wav = Wrap(() => WavData.Parse(File.ReadAllBytes(file), path), path);
+        // Long clips (the music) stay in their files and are read as they play, so their samples never sit in memory.
+        var wav = Wrap(() => new FileInfo(file).Length > StreamedAbove ? WavData.ParseHeader(file, path) : WavData.Parse(File.ReadAllBytes(file), path), path);
         object handle = null;
         _audio.Guard(() => handle = _audio.Device.LoadClip(path, wav));
         var clip = new AudioClip(path, wav.Length, handle);

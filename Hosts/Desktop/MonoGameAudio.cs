@@ -64,7 +64,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     /// Keeps the samples and makes the device's buffer on first play: start-up then only pays for the sounds it
     /// plays at once (the menu music), not for all of them.
     /// </summary>
-    public object LoadClip(string path, WavData wav) => new LazySound(this, path, wav);
+    public object LoadClip(string path, WavData wav) => wav.IsStreamed ? new StreamedSound(this, path, wav) : new LazySound(this, path, wav);
 
     public IVoice CreateVoice()
     {
@@ -84,7 +84,9 @@ public sealed class MonoGameVoice : IVoice
 {
     private readonly MonoGameAudioDevice _device;
     private readonly List<SoundEffectInstance> _oneShots = new();
+    private readonly List<SoundStream> _shotStreams = new();
     private SoundEffectInstance _main;
+    private SoundStream _mainStream; // set when the main sound is read from its file as it plays
 
     internal MonoGameVoice(MonoGameAudioDevice device) { _device = device; }
 
@@ -93,9 +95,8 @@ public sealed class MonoGameVoice : IVoice
         Try("playing", () =>
         {
             DisposeMain();
-            if ((clip?.Handle as LazySound)?.Effect is not SoundEffect effect) return;
-            _main = effect.CreateInstance();
-            _main.IsLooped = loop;
+            _main = NewInstance(clip, loop, out _mainStream);
+            if (_main == null) return;
             _main.Volume = Math.Clamp(volume, 0f, 1f);
             _main.Play();
         });
@@ -105,8 +106,9 @@ public sealed class MonoGameVoice : IVoice
     {
         Try("playing a one-shot", () =>
         {
-            if ((clip?.Handle as LazySound)?.Effect is not SoundEffect effect) return;
-            var shot = effect.CreateInstance();
+            var shot = NewInstance(clip, false, out var stream);
+            if (shot == null) return;
+            if (stream != null) _shotStreams.Add(stream);
             shot.Volume = Math.Clamp(volume, 0f, 1f);
             shot.Play();
             _oneShots.Add(shot);
@@ -130,7 +132,27 @@ public sealed class MonoGameVoice : IVoice
         DisposeMain();
         foreach (var s in _oneShots) { s.Stop(); s.Dispose(); }
         _oneShots.Clear();
+        foreach (var s in _shotStreams) s.Dispose();
+        _shotStreams.Clear();
     });
+
+    /// <summary>A fresh instance of the clip's sound (a streamed one comes with its stream); null when there is none.</summary>
+    private static SoundEffectInstance NewInstance(AudioClip clip, bool loop, out SoundStream stream)
+    {
+        stream = null;
+        switch (clip?.Handle)
+        {
+            case LazySound lazy when lazy.Effect is SoundEffect effect:
+                var instance = effect.CreateInstance();
+                instance.IsLooped = loop;
+                return instance;
+            case StreamedSound streamed:
+                stream = streamed.Open(loop);
+                return stream?.Instance;
+            default:
+                return null;
+        }
+    }
 
     public float Volume
     {
@@ -147,7 +169,14 @@ public sealed class MonoGameVoice : IVoice
 
     public bool Loop
     {
-        set { Try("changing the loop", () => { if (_main != null) _main.IsLooped = value; }); }
+        set
+        {
+            Try("changing the loop", () =>
+            {
+                if (_mainStream != null) _mainStream.Loop = value;
+                else if (_main != null) _main.IsLooped = value;
+            });
+        }
     }
 
     public bool IsPlaying
@@ -156,7 +185,7 @@ public sealed class MonoGameVoice : IVoice
         {
             try
             {
-                if (_main?.State == SoundState.Playing) return true;
+                if (_main?.State == SoundState.Playing && _mainStream?.Finished != true) return true;
                 foreach (var s in _oneShots) if (s.State == SoundState.Playing) return true;
                 return false;
             }
@@ -164,14 +193,18 @@ public sealed class MonoGameVoice : IVoice
         }
     }
 
-    /// <summary>Frees one-shots that have finished.</summary>
+    /// <summary>Frees one-shots that have finished, and stops streams that have played their last sample.</summary>
     internal void Reap()
     {
+        if (_mainStream?.Finished == true && _main.State == SoundState.Playing) Try("stopping a finished sound", () => _main.Stop());
         if (_oneShots.Count == 0) return;
         try
         {
+            foreach (var stream in _shotStreams) if (stream.Finished) stream.Instance.Stop();
             for (int i = _oneShots.Count - 1; i >= 0; i--)
                 if (_oneShots[i].State == SoundState.Stopped) { _oneShots[i].Dispose(); _oneShots.RemoveAt(i); }
+            for (int i = _shotStreams.Count - 1; i >= 0; i--)
+                if (_shotStreams[i].Instance.IsDisposed) { _shotStreams[i].Dispose(); _shotStreams.RemoveAt(i); }
         }
         catch (Exception e) { _device.Fail("freeing finished sounds", e); _oneShots.Clear(); }
     }
@@ -182,6 +215,8 @@ public sealed class MonoGameVoice : IVoice
         _main.Stop();
         _main.Dispose();
         _main = null;
+        _mainStream?.Dispose();
+        _mainStream = null;
     }
 
     private void Try(string what, Action a)
