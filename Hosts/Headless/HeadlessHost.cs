@@ -68,6 +68,8 @@ public sealed class HeadlessHost : IDisposable
         BeforeFrame?.Invoke(this);
         // Simulated platforms fire what is due by the world's clock; their callbacks run at the top of this frame.
         foreach (var c in _clocked) c?.Pump(World.Time.RealTimeSinceStartup);
+        // The scripted pointer is the mouse: its button shows among the keys too, as the desktop reports it.
+        if (PointerSource == null) World.Keys.Report(Key.MouseLeft, _pressed);
         _pointer = PointerSource != null ? PointerSource() : PointerState.Next(_pointer, _pressed, _screen);
         World.Step(Step, _pointer);
         World.Drawing.Collect();

@@ -8,12 +8,12 @@ namespace Pimbo.Scene;
 /// <summary>
 /// The grown-ups' corner: a dimmed screen, a card with its title and close button, and one row per preference.
 /// Add a row with <see cref="AddSwitch"/> or <see cref="AddSlider"/> and the words' picture drawn by ArtGen
-/// (Ui/Parents/label_*); the card has room for seven.
+/// (Ui/Parents/label_*); the card has room for eight.
 /// </summary>
 internal static class ParentsCornerScreen
 {
-    private const float FirstRowY = 0.5f, RowStep = 0.2f, LabelX = -0.5f, SliderX = 0.62f, SwitchX = 0.92f;
-    public const int MaxRows = 7;
+    internal const float FirstRowY = 0.5f, RowStep = 0.17f, LabelX = -0.5f, SliderX = 0.62f, SwitchX = 0.92f;
+    public const int MaxRows = 8;
 
     public static ParentsCorner Build(SceneRefs refs)
     {
@@ -67,7 +67,7 @@ internal static class ParentsCornerScreen
         return row;
     }
 
-    private static T Row<T>(ParentsCorner corner, string name, string preference, string label) where T : CornerRow, new()
+    internal static T Row<T>(ParentsCorner corner, string name, string preference, string label) where T : CornerRow, new()
     {
         int index = corner.rows.Length;
         if (index >= MaxRows) throw new System.InvalidOperationException($"the grown-ups' corner holds {MaxRows} rows; '{name}' does not fit");

@@ -91,6 +91,6 @@ public class ParentsCornerTests
             Assert.NotNull(GamePreferences.Find(row.preference));
             Assert.Equal(ParentsCorner.TAG, row.control.GetComponent<BoxCollider>().Tag);
         }
-        Assert.True(g.Refs.ParentsCorner.rows.Length < 7);
+        Assert.True(g.Refs.ParentsCorner.rows.Length < Pimbo.Scene.ParentsCornerScreen.MaxRows);
     }
 }

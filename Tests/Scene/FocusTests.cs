@@ -45,11 +45,11 @@ public class FocusTests
             ("mode0", "[Level0] Level1 Level2 Level3 Level4 Level5 Level6 Level7 ButtonSelectType ArrowRight"),
             ("right", "Level0 Level1 Level2 Level3 Level4 Level5 Level6 Level7 ButtonSelectType [ArrowLeft]"),
             ("left", "[Level0] Level1 Level2 Level3 Level4 Level5 Level6 Level7 ButtonSelectType ArrowRight"),
-            // The customer is still walking in: only the pause button takes a press; the highlight waits on it
-            // and goes to the customer when the order is shown.
-            ("tile1", "[ButtonPause]"),
+            // The customer is still walking in: only the pause button takes a press; the highlight waits out of
+            // sight (a press would pause) and comes to the customer when the order is shown.
+            ("tile1", "ButtonPause"),
             ("ordered", "[Client] ButtonPause"),
-            ("customer", "[ButtonPause]"),
+            ("customer", "ButtonPause"),
             ("plates", "[Plate0] Plate1 Plate2 Plate3 ButtonPause"),
             // The dark layer keeps the level behind the pause screen out of reach.
             ("pause", "[ButtonPlay] ButtonLevels ButtonReplay ButtonModes"),

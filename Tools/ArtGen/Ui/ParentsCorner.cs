@@ -29,6 +29,8 @@ public sealed class ParentsCorner : IPictureSource
         ("relaxed", "Relaxed play", "No countdown: a level can't be lost"),
         ("motion", "Reduced motion", "No sparks or pulsing, gentler movement"),
         ("fullscreen", "Fullscreen", "Off: the game plays in a window (F11)"),
+        ("tap", "Tap to place", "A tap picks up, a second tap puts it there"),
+        ("scan", "One switch", "3, 2 or 1 s a step; then press the switch"),
     };
 
     public IEnumerable<Picture> Pictures()

@@ -21,6 +21,9 @@ public class C_Focus : Component, IPointerFilter
     public C_GameResultMenu mc_GameResultMenu;
     public GameObject mh_objPauseMenu;
     public GameObject mh_objFader;
+    /// <summary>The grown-ups' screens: while one is open it takes the pointer as it is, and the focus rests.</summary>
+    public ParentsCorner mc_ParentsCorner;
+    public ParentalGate mc_ParentalGate;
     /// <summary>The highlight: four corner brackets (upper left, upper right, lower right, lower left).</summary>
     public GameObject mh_ring;
     public Transform[] mmh_corners;
@@ -97,17 +100,20 @@ public class C_Focus : Component, IPointerFilter
         if (!_awake) { _awake = true; press = false; dir = Vector2.Zero; _restartPending = true; }
 
         if (_carried != null && !CarryStillTaken()) PutBack(instant: true);
+        if (GrownUpsOpen()) { Hide(); return; }
         Collect();
         if (f_IsBusy() || _targets.Items.Count == 0) { Hide(); return; }
 
         int at = IndexOf(_current);
-        // After a press the highlight goes to the most likely next thing as soon as the screen offers it; until
-        // then it waits on what is there. Only the player's own moves end the wait.
+        // After a press the highlight goes to the most likely next thing as soon as the screen offers it. In a
+        // level it waits out of sight until then (only the pause button is there, and a press would pause); an
+        // arrow ends the wait.
         if (_restartPending || at < 0)
         {
             int likely = f_LikelyNext();
             if (likely >= 0) { at = likely; _restartPending = false; _scanClock = 0f; }
-            else if (at < 0) { at = 0; _restartPending = true; }
+            else if (dir == Vector2.Zero && InPlay()) { Hide(); return; } // nothing to press by accident meanwhile
+            else if (at < 0) { at = 0; _restartPending = dir == Vector2.Zero; }
             _current = _targets.Items[at].Collider;
         }
 
@@ -234,6 +240,9 @@ public class C_Focus : Component, IPointerFilter
         }
         return best;
     }
+
+    private bool InPlay() => mc_GameLevel.GameObject.ActiveInHierarchy
+        && !mc_GameResultMenu.GameObject.ActiveInHierarchy && !mh_objPauseMenu.ActiveInHierarchy;
 
     private static readonly string[] LevelOrder = { "client", "order", "blender", "plate" };
     private static readonly C_Enums.Button[] ForwardButtons =
@@ -364,6 +373,7 @@ public class C_Focus : Component, IPointerFilter
             return PointerState.Next(previous, pressed, at);
         }
         var prefs = World.Preferences;
+        if (GrownUpsOpen()) return PointerState.Next(previous, fromHost.Held, fromHost.Position);
         // A switch that is a mouse button presses only the highlighted thing, never what is under the mouse.
         if (prefs.Get(GamePreferences.Keys.Scanning) && IsMouse(GamePreferences.ScanSwitch))
             return PointerState.Next(previous, false, fromHost.Position);
@@ -373,6 +383,8 @@ public class C_Focus : Component, IPointerFilter
         if (fromHost.Down && !prefs.Get(GamePreferences.Keys.Scanning)) _awake = false;
         return PointerState.Next(previous, fromHost.Held, fromHost.Position);
     }
+
+    private bool GrownUpsOpen() => (mc_ParentsCorner != null && mc_ParentsCorner.IsOpen) || (mc_ParentalGate != null && mc_ParentalGate.IsOpen);
 
     private static bool IsMouse(Key k) => k >= Key.MouseLeft && k <= Key.MouseX2;
 
