@@ -28,6 +28,7 @@ public static class GameScene
         FreePlayScreen.Build(refs, refs.Tray.GameObject);
         FaderScreen.Build(refs);
         refs.ParentalGate = ParentalGateScreen.Build(refs);
+        refs.ConsentForm = ConsentScreen.Build(refs);
         ParentsCornerScreen.Build(refs);
         KeysAndFocus.Build(refs);
         FocusLayer.Build(refs);

@@ -13,6 +13,8 @@ public sealed class SceneRefs
     public AnalyticsController Analytics;
     public FirebaseController AnalyticsBackEnd;
     public GDPR Consent;
+    public AdvertOverlay AdvertOverlay;
+    public ConsentFormView ConsentForm;
     public C_MainMenu MainMenu;
     public C_Select Select;
     public C_SelectLevels SelectLevels;

@@ -74,6 +74,10 @@ public sealed class World
     public IConsentSdk Consent { get; }
     /// <summary>The analytics platform; null when analytics is off.</summary>
     public IAnalyticsSdk Analytics { get; }
+    /// <summary>Where the advert platform shows its adverts; the scene's overlay registers itself here.</summary>
+    public IAdvertScreen AdvertScreen { get; set; }
+    /// <summary>Where the consent platform shows its form; the scene's form registers itself here.</summary>
+    public IConsentScreen ConsentScreen { get; set; }
     public bool QuitRequested { get; private set; }
     /// <summary>Whether the window has the keyboard focus; the host reports it (a headless world is always focused).</summary>
     public bool IsFocused { get; set; } = true;

@@ -93,6 +93,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public BenchProbe Bench { get; init; }
     /// <summary>The data folder's lock; a second start asks through it for this window to come forward.</summary>
     public InstanceLock Instance { get; init; }
+    /// <summary>The advert, consent and analytics platforms; null runs without them (diagnostics).</summary>
+    public DesktopServices Services { get; init; }
 
     protected override void LoadContent()
     {
@@ -120,6 +122,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Settings = _settings,
             Preferences = _preferences,
             Platform = new DesktopPlatform(this, _log),
+            Adverts = Services?.Adverts,
+            Consent = Services?.Consent,
+            Analytics = Services?.Analytics,
         });
         World.Current = World;
         _buildScene(World);

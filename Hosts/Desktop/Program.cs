@@ -56,7 +56,10 @@ public static class Program
         var preferences = new Preferences(folder, log);
         try
         {
-            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance };
+            DesktopGame running = null;
+            using var services = session == null ? null : DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed);
+            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Services = services };
+            running = game;
             bench?.Milestone("window");
             game.Run();
             foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);

@@ -18,7 +18,11 @@ public static class HeadlessRunner
         using var instance = FolderLock.Take(folder, out string refusal);
         if (refusal != null) { Console.Error.WriteLine(refusal); return 1; }
         var session = new GameSession(options);
-        using var host = new HeadlessHost(session.Build, dataDir: folder, seed: options.Seed ?? Environment.TickCount, logToConsole: true);
+        int seed = options.Seed ?? Environment.TickCount;
+        World world = null;
+        var adverts = HouseAdverts(options.Services, seed, () => world?.AdvertScreen);
+        using var host = new HeadlessHost(session.Build, dataDir: folder, seed: seed, logToConsole: true, adverts: adverts);
+        world = host.World;
         var previous = default(PointerState);
         host.PointerSource = () => previous = session.NextPointer(host.World, previous, false, default);
         int limit = options.Frames ?? MaxFrames;
@@ -39,5 +43,28 @@ public static class HeadlessRunner
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The house adverts without a window: the same fill, latency, error and start-up as the testers asked for, but
+    /// decided on the world's clock with the run's seed, so a headless run is the same every time.
+    /// </summary>
+    public static ScriptedAdvertSdk HouseAdverts(ServiceOptions o, int seed, Func<IAdvertScreen> screen)
+    {
+        if (o.Ads != "house") return null;
+        var rng = new Random(seed);
+        double latency = o.AdsLatency;
+        return new ScriptedAdvertSdk
+        {
+            InitDelay = latency,
+            InitFails = o.AdsInitFail,
+            Screen = screen,
+            Decide = (id, banner) =>
+            {
+                if (o.AdsError is int code) return ScriptedAdvertSdk.Outcome.Fail(latency, code);
+                double fill = o.AdsFill ?? (banner ? 0.0 : 1.0);
+                return rng.NextDouble() < fill ? ScriptedAdvertSdk.Outcome.Fill(latency) : ScriptedAdvertSdk.Outcome.Fail(latency, 3);
+            },
+        };
     }
 }

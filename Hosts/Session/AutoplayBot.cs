@@ -73,7 +73,8 @@ public sealed class AutoplayBot
     /// <summary>Whether the pointer is pressed and where, for the frame about to run.</summary>
     public (bool pressed, Vector2 screen) Next(World world)
     {
-        if (Input is BotInput.Keys or BotInput.Switch) { NextKeys(world); return (false, _last); }
+        // Pointer steps first: an advert's or a gate's close button is pressed with the pointer in every input mode.
+        if (_steps.Count == 0 && Input is BotInput.Keys or BotInput.Switch) { NextKeys(world); return (false, _last); }
         if (_steps.Count == 0)
         {
             _idle -= world.Time.UnscaledDeltaTime;
@@ -88,6 +89,10 @@ public sealed class AutoplayBot
     private bool Decide()
     {
         var r = _r;
+        // An advert is closed as a player closes it, with its close button; a grown-up's gate is left, as a child
+        // would leave it, with its own. Both are pressed with the pointer whatever the bot plays with.
+        if (r.AdvertOverlay != null && r.AdvertOverlay.FullScreenOpen) { PointerTap(r.AdvertOverlay.closeButton.Transform.Position); return true; }
+        if (r.ParentalGate != null && r.ParentalGate.IsOpen) { PointerTap(r.ParentalGate.closeButton.Transform.Position); return true; }
         if (r.ResultMenu.GameObject.ActiveInHierarchy)
         {
             if (r.ResultMenu.Transform.LocalScale.X < 0.95f) return false; // let it grow in first

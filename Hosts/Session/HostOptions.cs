@@ -36,6 +36,9 @@ public sealed class HostOptions
     /// <summary>Preferences held for this run only, as NAME=VALUE (never written to the preferences file).</summary>
     public System.Collections.Generic.List<string> Held { get; } = new();
 
+    /// <summary>Adverts, consent and analytics as the tester asked.</summary>
+    public ServiceOptions Services { get; } = new();
+
     public static readonly string[] ModeNames = { "Cake", "Cocktail", "IceCream", "Pimbo" };
 
     public const string Usage =
@@ -58,7 +61,7 @@ Usage: PimboCafe [options]
                          scanning at 1 s a step) or tap (tap-to-place); held for the run, never saved
   --exit-on-result       print one result line when a level ends; exit 0 on a win, 3 on a loss
   --headless             run without a window or sound, as fast as the machine allows
-  --prefer NAME=VALUE    use a preference for this run only, without saving it (e.g. relaxedPlay=true)";
+  --prefer NAME=VALUE    use a preference for this run only, without saving it (e.g. relaxedPlay=true)" + ServiceOptions.Usage;
 
     public static HostOptions Parse(string[] args)
     {
@@ -117,7 +120,9 @@ Usage: PimboCafe [options]
                     o.Held.Add(v);
                     break;
                 }
-                default: throw new OptionsException($"unknown option '{a}' (see --help)");
+                default:
+                    if (!o.Services.Take(a, Value)) throw new OptionsException($"unknown option '{a}' (see --help)");
+                    break;
             }
         }
         if (o.Windowed && o.Fullscreen) throw new OptionsException("--windowed and --fullscreen cannot be used together");

@@ -23,4 +23,6 @@ internal static class Depth
     public const float Focus = -9.2f;         // the keys' highlight, over panels, under the fader
     public const float Fader = -9.5f;
     public const float Gate = -9.7f;          // the parental gate, over everything, even a fade
+    public const float Consent = -9.8f;       // the consent form, which the gate opens
+    public const float Advert = -9.9f;        // an advert, above the game as a platform's own view
 }

@@ -21,5 +21,6 @@ internal static class ServicesScreen
         var image = Picture("Image", dummy, "Ui/Overlays/fader", 0, 0, 0, scale: 1.4f, active: false);
         image.Color = new Color(0f, 0f, 0f, 0f);
         refs.AdsDummy.adsDummyImage = image;
+        refs.AdvertOverlay = AdvertScreen.Build();
     }
 }

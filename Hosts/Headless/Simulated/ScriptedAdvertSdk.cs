@@ -69,11 +69,17 @@ public sealed class ScriptedAdvertSdk : IAdvertSdk, IClocked
 
     internal void At(double delay, Action fire) => _due.Add((_now + delay, _order++, fire));
 
-    internal Outcome NextOutcome(string adUnitId)
+    internal Outcome NextOutcome(string adUnitId, bool banner)
     {
         _loads[adUnitId] = LoadsOf(adUnitId) + 1;
-        return _script.TryGetValue(adUnitId, out var q) && q.Count > 0 ? q.Dequeue() : Default;
+        if (_script.TryGetValue(adUnitId, out var q) && q.Count > 0) return q.Dequeue();
+        return Decide?.Invoke(adUnitId, banner) ?? Default;
     }
+
+    /// <summary>Decides unscripted loads (unit id, whether a banner); null takes <see cref="Default"/>.</summary>
+    public Func<string, bool, Outcome> Decide { get; set; }
+    /// <summary>Where full-screen adverts and the banner are shown; null keeps them off screen (tests close them here).</summary>
+    public Func<IAdvertScreen> Screen { get; set; }
 
     internal static string CodeText(int code) => code switch
     {
@@ -110,7 +116,7 @@ public sealed class ScriptedAdvertSdk : IAdvertSdk, IClocked
 
     private void LoadFullScreen<T>(string adUnitId, Action<T, LoadAdError> onLoaded, Func<ScriptedFullScreenAd> make) where T : class
     {
-        var o = NextOutcome(adUnitId);
+        var o = NextOutcome(adUnitId, false);
         At(o.After, () =>
         {
             if (o.ErrorCode is int code) { onLoaded(null, new LoadAdError(code, CodeText(code))); return; }
@@ -144,7 +150,7 @@ public sealed class ScriptedBannerView : IBannerView
 
     public void LoadAd(AdRequest request)
     {
-        var o = _sdk.NextOutcome(Id);
+        var o = _sdk.NextOutcome(Id, true);
         _sdk.At(o.After, () =>
         {
             // A view destroyed meanwhile hears nothing.
@@ -155,8 +161,19 @@ public sealed class ScriptedBannerView : IBannerView
         });
     }
 
-    public void Show() => Shown = !Destroyed;
-    public void Hide() => Shown = false;
+    public void Show()
+    {
+        if (Destroyed) return;
+        Shown = true;
+        _sdk.Screen?.Invoke()?.ShowBanner(0, false);
+    }
+
+    public void Hide()
+    {
+        if (!Shown) return;
+        Shown = false;
+        _sdk.Screen?.Invoke()?.HideBanner();
+    }
 
     public void Destroy()
     {
@@ -210,6 +227,8 @@ public sealed class ScriptedFullScreenAd : IInterstitialAd, IRewardedAd
         _reward = onUserEarnedReward;
         _sdk.Open = this;
         _sdk.FullScreenShows++;
+        var screen = _sdk.Screen?.Invoke();
+        screen?.OpenFullScreen(_sdk.FullScreenShows, false, () => { if (_sdk.Open == this) _sdk.CloseFullScreen(); });
         OnAdFullScreenContentOpened?.Invoke();
         OnAdImpressionRecorded?.Invoke();
     }

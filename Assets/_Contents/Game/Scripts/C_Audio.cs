@@ -50,6 +50,7 @@ public class C_Audio : Component
     {
         mc_this = null;
         au_music_0 = null;
+        m_isMusicLowered = false;
         au_music_1 = null;
         au_sound_UI = null;
         au_soundLoop = null;
@@ -75,6 +76,9 @@ public class C_Audio : Component
     /// <summary>Music while the window is in the background: lowered, not stopped.</summary>
     public const float UnfocusedMusicGain = 0.3f;
 
+    /// <summary>Set while an advert covers the game: the music is lowered as for a window in the background.</summary>
+    public static bool m_isMusicLowered = false;
+
     /// <summary>
     /// The grown-up's music and effects volumes (and the lowered music of a window in the background) as the
     /// sources' gains, under the game's own volumes and the mute of the sound button.
@@ -82,7 +86,7 @@ public class C_Audio : Component
     public static void f_ApplyVolumes()
     {
         if (mc_this == null) return;
-        float music = GamePreferences.MusicVolume * (mc_this.World.IsFocused ? 1f : UnfocusedMusicGain);
+        float music = GamePreferences.MusicVolume * (mc_this.World.IsFocused && !m_isMusicLowered ? 1f : UnfocusedMusicGain);
         float effects = GamePreferences.EffectsVolume;
         if (au_music_0 != null) au_music_0.Gain = music;
         if (au_music_1 != null) au_music_1.Gain = music;
