@@ -3,7 +3,7 @@ using System;
 namespace Pimbo.Benchmarks;
 
 /// <summary>
-/// dotnet run -c Release --project Benchmarks [-- engine|level|all]
+/// dotnet run -c Release --project Benchmarks [-- engine|level|freeplay|all]
 /// </summary>
 public static class Program
 {
@@ -12,6 +12,8 @@ public static class Program
         string which = args.Length > 0 ? args[0] : "all";
         if (which is "engine" or "all") EngineFrameBenchmark.Run();
         if (which is "level" or "all") LevelBenchmark.Run();
-        return 0;
+        int failed = 0;
+        if (which is "freeplay" or "all") failed |= FreePlayBenchmark.Run();
+        return failed;
     }
 }

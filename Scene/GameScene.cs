@@ -30,6 +30,7 @@ public static class GameScene
         refs.ParentalGate = ParentalGateScreen.Build(refs);
         refs.ConsentForm = ConsentScreen.Build(refs);
         ParentsCornerScreen.Build(refs);
+        FreePlayScreen.AddCornerRow(refs);
         KeysAndFocus.Build(refs);
         FocusLayer.Build(refs);
         NotSavedSignScreen.Build(refs);

@@ -50,6 +50,23 @@ internal static class FreePlayScreen
         refs.MainMenu.mc_FreePlay = free;
     }
 
+    /// <summary>
+    /// The grown-ups' corner's last row: empty the gallery, behind the gate once more. It sits below the
+    /// preferences' rows, in the card's bottom place.
+    /// </summary>
+    public static void AddCornerRow(SceneRefs refs)
+    {
+        var card = refs.ParentsCorner.GameObject.Find("Card");
+        var row = Obj("EmptyGallery", card, 0, -0.7f, -0.01f);
+        Picture("Words", row, "Ui/Parents/label_gallery", -0.5f, 0, 0, order: 1);
+        var empty = row.AddComponent<CornerEmptyGallery>();
+        var control = empty.control = Obj("Button", row, 0.92f, 0, -0.01f);
+        Renderer(control, "Ui/Parents/empty", order: 1);
+        Box(control, 0.2f, 0.2f, ParentsCorner.TAG);
+        empty.corner = refs.ParentsCorner;
+        empty.gallery = refs.Gallery;
+    }
+
     /// <summary>Three rows of eight frames below the tiles, newest first; and one picture big over everything.</summary>
     private static void Wall(GameObject screen, SceneRefs refs)
     {

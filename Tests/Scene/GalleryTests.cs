@@ -96,3 +96,39 @@ public class GalleryTests
         Assert.Empty(Directory.GetFiles(Path.Combine(g.DataDir, "gallery")));
     }
 }
+
+public class GalleryCornerTests
+{
+    /// <summary>
+    /// A grown-up empties the wall from the corner: the button asks the gate again, so a child who got into the
+    /// corner cannot do it by a tap, and shutting the gate keeps the pictures.
+    /// </summary>
+    [Fact]
+    public void The_corner_empties_the_gallery_only_after_the_gate_again()
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        var folder = g.Refs.Gallery.f_GetFolder();
+        for (int i = 0; i < 5; i++) folder.Add(Png.Encode(4, 4, Enumerable.Repeat((byte)(40 * i), 64).ToArray()));
+        g.Host.RunSeconds(0.2f);
+        s.Do("parents");
+        var gate = g.Refs.ParentalGate;
+        new Pimbo.Tests.Family.GateHand(g.Host, gate).Pass();
+        Assert.True(g.Refs.ParentsCorner.IsOpen);
+        var row = g.Refs.ParentsCorner.GameObject.GetComponentsInChildren<CornerEmptyGallery>().Single();
+
+        g.Host.Tap(row.control.Transform.Position);
+        Assert.True(gate.IsOpen, "emptying did not ask the gate");
+        g.Host.Tap(gate.closeButton.Transform.Position);
+        Assert.False(gate.IsOpen);
+        Assert.Equal(5, folder.Files().Count);
+
+        g.Host.Tap(row.control.Transform.Position);
+        new Pimbo.Tests.Family.GateHand(g.Host, gate).Pass();
+        Assert.Empty(folder.Files());
+        Assert.True(g.Refs.ParentsCorner.IsOpen, "the corner shut");
+        g.Host.Tap(g.Refs.ParentsCorner.closeButton.Transform.Position);
+        s.Do("freeplay");
+        Assert.Equal(0, g.Refs.Gallery.f_GetShown());
+    }
+}

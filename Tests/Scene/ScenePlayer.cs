@@ -141,6 +141,7 @@ public sealed class ScenePlayer
             "play" => m.mh_objMenu.Find("ButtonPlay"),
             "quit" => m.mh_objMenu.Find("TopLeft/ButtonQuit"),
             "parents" => m.mh_objMenu.Find("TopLeft/ButtonParents"),
+            "freeplay" => m.mh_objMenu.Find("ButtonFreePlay"),
             "rate" => m.mh_objMenu.Find("TopRight/ButtonRate"),
             "apps" => m.mh_objMenu.Find("BottomLeft/ButtonMoreApps"),
             "sound" => m.mh_button_SoundOn.ActiveSelf ? m.mh_button_SoundOn : m.mh_button_SoundOff,

@@ -19,6 +19,8 @@ public sealed class FreePlayArt : IPictureSource
         float skip = Buttons.D + 0.05f;
         yield return Pic("Ui/Buttons/skip", skip, skip, c => Buttons.Sweet(c, Buttons.D / 2, Hex(0xA6D96A), HopOver));
         yield return Pic("Ui/FreePlay/frame", FrameSize, FrameSize, Frame, ppu: 400f);
+        // The grown-ups' corner's button that empties the wall, as small as the corner's own buttons.
+        yield return Pic("Ui/Parents/empty", 0.2f, 0.2f, c => Buttons.Sweet(c, 0.085f, Hex(0xFF8A80), Bin));
     }
 
     static void ChefHat(SKCanvas c, float s, SKColor ink)
@@ -56,6 +58,23 @@ public sealed class FreePlayArt : IPictureSource
         head.LineTo(s * 0.85f, -s * 0.05f);
         head.Close();
         Buttons.Symbol(c, head, s, ink);
+    }
+
+    static void Bin(SKCanvas c, float s, SKColor ink)
+    {
+        // a little bin with its lid
+        var bin = new SKPath();
+        bin.MoveTo(-s * 0.55f, -s * 0.35f);
+        bin.LineTo(s * 0.55f, -s * 0.35f);
+        bin.LineTo(s * 0.42f, s * 0.85f);
+        bin.LineTo(-s * 0.42f, s * 0.85f);
+        bin.Close();
+        Buttons.Symbol(c, bin, s, ink);
+        using var lid = RoundRect(0, -s * 0.55f, s * 1.4f, s * 0.22f, s * 0.08f);
+        Buttons.Symbol(c, lid, s, ink);
+        using var lines = StrokePaint(Lighter(ink, 0.3f), s * 0.09f);
+        for (int i = -1; i <= 1; i++) c.DrawLine(i * s * 0.22f, -s * 0.1f, i * s * 0.18f, s * 0.62f, lines);
+        bin.Dispose();
     }
 
     static void Frame(SKCanvas c)

@@ -31,6 +31,7 @@ public sealed class ParentsCorner : IPictureSource
         ("fullscreen", "Fullscreen", "Off: the game plays in a window (F11)"),
         ("tap", "Tap to place", "A tap picks up, a second tap puts it there"),
         ("scan", "One switch", "3, 2 or 1 s a step; then press the switch"),
+        ("gallery", "Empty the gallery", "Free play's pictures go for good (asks again)"),
     };
 
     public IEnumerable<Picture> Pictures()
