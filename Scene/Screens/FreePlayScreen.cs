@@ -51,16 +51,17 @@ internal static class FreePlayScreen
     }
 
     /// <summary>
-    /// The grown-ups' corner's last row: empty the gallery, behind the gate once more. It sits below the
-    /// preferences' rows, in the card's bottom place.
+    /// The grown-ups' corner's last row: empty the gallery, behind the gate once more. It is no preference, so it
+    /// takes the card's bottom place, which the preferences' rows leave free.
     /// </summary>
     public static void AddCornerRow(SceneRefs refs)
     {
         var card = refs.ParentsCorner.GameObject.Find("Card");
-        var row = Obj("EmptyGallery", card, 0, -0.7f, -0.01f);
-        Picture("Words", row, "Ui/Parents/label_gallery", -0.5f, 0, 0, order: 1);
+        float y = ParentsCornerScreen.FirstRowY - (ParentsCornerScreen.MaxRows - 1) * ParentsCornerScreen.RowStep;
+        var row = Obj("EmptyGallery", card, 0, y, -0.01f);
+        Picture("Words", row, "Ui/Parents/label_gallery", ParentsCornerScreen.LabelX, 0, 0, order: 1);
         var empty = row.AddComponent<CornerEmptyGallery>();
-        var control = empty.control = Obj("Button", row, 0.92f, 0, -0.01f);
+        var control = empty.control = Obj("Button", row, ParentsCornerScreen.SwitchX, 0, -0.01f);
         Renderer(control, "Ui/Parents/empty", order: 1);
         Box(control, 0.2f, 0.2f, ParentsCorner.TAG);
         empty.corner = refs.ParentsCorner;
