@@ -186,20 +186,21 @@ public class CakeTests
 
     // ------------------------------------------------------------------ helpers
 
-    /// <summary>A cake order on the table, as the level lays it, with the customer in place.</summary>
+    /// <summary>A cake order on the table: the first customer of a cake level has ordered and been tapped.</summary>
     private static PlayFixture TableCake()
     {
         var f = new PlayFixture();
-        f.Client.f_SetParameters(0, 0);
-        f.Client.Transform.Position = new Vector3(0f, 0.25f, -1f);
-        f.Level.f_SetTable(0, 0);
-        f.Run(1.0f);
+        f.StartLevel(C_Enums.GameMode.Cake, 0);
+        f.TapClient();
+        f.WaitForTray();
         return f;
     }
 
-    // The tray offering a step, with its plates left half transparent so that the next refill shows.
+    // The tray offering a step, with its plates left half transparent so that the next refill shows. The plates'
+    // own look, which tints them every frame, is held still so only the tray writes their colour.
     private static void FillTray(PlayFixture f, int step)
     {
+        foreach (var p in f.Plates) p.GetComponent<C_PlateLook>().Enabled = false;
         f.Tray.StopAllRoutines();
         if (step >= 0) f.Tray.f_FillPlates(C_TrayPlates.mm_cakeCups, 0, 1);
         foreach (var p in f.Plates) p.GetComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.5f);

@@ -111,6 +111,9 @@ public class ClientTests
     {
         using var f = new PlayFixture();
         f.StartLevel(C_Enums.GameMode.Cake, 8);
+        // The bounce of the walk moves the hands in a routine of its own, after the products have followed them this
+        // frame; without it the carry is exact.
+        f.Client.animationY = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         f.Mark();
         f.Client.f_GoOut(true);
         f.RunTo(0.5f);

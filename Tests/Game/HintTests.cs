@@ -135,9 +135,14 @@ public class HintTests
 
     private static PlayFixture Fixture(float pause = P)
     {
+        // A cake level whose first customer has been tapped: the cake is on the table and the tray offers its first
+        // step. The tray's own hint is put away, so each case arms the hint itself.
         var f = new PlayFixture(pauseTime: pause);
-        f.Cake.GameObject.SetActive(true); // the product on the table
-        f.Client.Transform.Position = new Vector3(0f, 0.25f, -1f);
+        f.StartLevel(C_Enums.GameMode.Cake, 0);
+        f.TapClient();
+        f.WaitForTray();
+        f.Helper.f_StopCount();
+        f.Run(0.5f);
         return f;
     }
 

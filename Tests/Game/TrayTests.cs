@@ -75,6 +75,7 @@ public class TrayTests
         int orderType, int step, string catalogueName, int plateType, float pause, float hintDelay)
     {
         using var f = new PlayFixture();
+        f.OpenLevel((C_Enums.GameMode)orderType);
         var catalogue = Catalogue(catalogueName);
         f.Mark();
         f.Tray.f_SetPlates(orderType, 0, step);
@@ -116,6 +117,7 @@ public class TrayTests
     public void The_hint_is_armed_with_the_step_now_offered_counted_from_one()
     {
         using var f = new PlayFixture(pauseTime: 0.5f);
+        f.OpenLevel(C_Enums.GameMode.Cocktail);
         // Tray step 2 of the cocktail is the blender: its hint (step 3) pulses on the blender's button.
         f.Tray.f_ShowHelp(1, 2, 0.05f);
         f.Run(0.05f + 0.5f + 0.1f);
@@ -143,6 +145,7 @@ public class TrayTests
     public void The_blender_step_empties_the_tray_at_once_and_keeps_it_empty_with_colliders_off()
     {
         using var f = new PlayFixture();
+        f.OpenLevel(C_Enums.GameMode.Cocktail);
         f.Tray.f_FillPlates(C_TrayPlates.mm_cocktailBases, 1, 0);
         f.Mark();
         f.Tray.f_SetPlates(1, 0, 2);
@@ -163,6 +166,7 @@ public class TrayTests
     public void While_paused_neither_the_refill_pause_nor_the_hint_delay_advances()
     {
         using var f = new PlayFixture();
+        f.OpenLevel(C_Enums.GameMode.Cocktail);
         f.World.Time.TimeScale = 0f;
         f.Tray.f_SetPlates(1, 0, 3);
         f.Run(10f);
@@ -234,6 +238,7 @@ public class TrayTests
     public void A_released_plate_applies_its_element_unless_the_customer_failed(int orderType, int step, bool failed)
     {
         using var f = new PlayFixture();
+        f.OpenLevel((C_Enums.GameMode)orderType);
         bool spoon = orderType == 2;
         f.Client.m_orderType = orderType;
         f.Level.m_orderType = orderType;
