@@ -22,7 +22,7 @@ internal static class CustomerBuilder
         // Products land at the hands + (0.2, ...), so they end up centred on the customer. The walk keeps the hands at
         // y -0.1 in their frame, which holds them at the chest, above the counter where the drawn hands are; in front
         // of the counter, so the served product is seen leaving with the customer.
-        var handsFrame = Obj("HandsFrame", o, 0f, 0.31f, 0f);
+        var handsFrame = Obj("HandsFrame", o, 0f, 0.29f, 0f);
         client.mh_objHands = Obj("Hands", handsFrame, -0.2f, -0.1f, -1.3f);
         client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
         // Body, head and the open bubble beside the head: a finger on the order picture taps the customer too.
@@ -60,7 +60,7 @@ internal static class CustomerBuilder
     /// <summary>The order card beside the customer, with a plain copy of each bubble preview on it.</summary>
     private static C_OrderCard OrderCard(GameObject customer, SceneRefs refs)
     {
-        var o = Obj("OrderCard", customer, 0.47f, 0.45f, -0.35f, active: false);
+        var o = Obj("OrderCard", customer, 0.5f, 0.45f, -0.35f, 1.15f, active: false);
         Renderer(o, "Ui/Life/order_card");
         var card = o.AddComponent<C_OrderCard>();
         card.mc_GameLevel = refs.GameLevel;
@@ -73,7 +73,7 @@ internal static class CustomerBuilder
         for (int t = 0; t < previews.Length; t++)
         {
             // Smaller than in the bubble, centred on the card as the preview is in the bubble.
-            var root = card.mmh_copyRoots[t] = Obj("Copy" + t, o, 0f, -0.005f, -0.01f, 0.26f, active: false);
+            var root = card.mmh_copyRoots[t] = Obj("Copy" + t, o, 0f, -0.01f, -0.01f, 0.34f, active: false);
             foreach (var child in previews[t].Children) Mirror(child, root, sources, copies, sourceRenderers, copyRenderers);
         }
         card.mmh_sources = sources.ToArray();

@@ -221,8 +221,9 @@ public static class CocktailArt
 
     public static void ButtonBase(SKCanvas c)
     {
-        using (var ring = Circle(0, 0, 38)) Shade.Body(c, ring, Ink.Hex("e6edf0"), 4, 0.12f, Ink.Edge(Teal));
-        using (var b = Circle(0, -2, 28)) Shade.Ball(c, b, Orange, 4, 0.25f);
+        // Bright red on white: the one thing on the counter to press rather than drag.
+        using (var ring = Circle(0, 0, 38)) Shade.Body(c, ring, SKColors.White, 4, 0.08f, Ink.Edge(Teal));
+        using (var b = Circle(0, -2, 28)) Shade.Ball(c, b, Ink.Hex("ff4a6a"), 4, 0.18f);
         using (var tri = Polygon(Pt(-8, -14), Pt(14, -2), Pt(-8, 10))) Shade.Flat(c, tri, SKColors.White);
         Shade.Spark(c, -10, -14, 8, 5, -30, 0.7f);
     }
