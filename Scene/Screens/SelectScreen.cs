@@ -78,7 +78,7 @@ internal static class SelectScreen
         level.mh_number_10 = Picture("Tens", number, "SelectLevels/numbers/0", -0.064f, 0f, 0f, active: false, order: 1);
         level.mh_number_1 = Picture("Units", number, "SelectLevels/numbers/" + (i + 1) % 10, 0f, 0f, 0f, order: 1);
         // A badge on the corner, clear of the two digits of levels 10 to 16.
-        level.mh_lock = Picture("Lock", tile, "Ui/SelectLevels/lock", 0.165f, -0.165f, -0.02f, 0.75f, order: 2).GameObject;
+        level.mh_lock = Picture("Lock", tile, "Ui/SelectLevels/lock", 0.17f, -0.172f, -0.02f, 0.75f, order: 2).GameObject;
         var mark = Picture("Completed", tile, "Ui/SelectLevels/completed", 0.13f, 0.13f, -0.02f, active: false, order: 2);
         mark.Transform.LocalRotation = -12f * System.MathF.PI / 180f;
         level.mh_completed = mark.GameObject;
