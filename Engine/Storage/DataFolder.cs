@@ -26,4 +26,18 @@ public static class DataFolder
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);
         return Path.Combine(home, ".local", "share", AppName);
     }
+
+    /// <summary>
+    /// Where the logs go: on Linux $XDG_STATE_HOME/PimboCafe, or ~/.local/state/PimboCafe (logs are state, not
+    /// data); elsewhere beside the progress. With <paramref name="overrideDir"/> (--data-dir) they stay together.
+    /// </summary>
+    public static string ResolveLogs(string overrideDir = null, Func<string, string> env = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDir) || !OperatingSystem.IsLinux()) return Resolve(overrideDir, env);
+        env ??= Environment.GetEnvironmentVariable;
+        string home = env("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string xdg = env("XDG_STATE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppName);
+        return Path.Combine(home, ".local", "state", AppName);
+    }
 }

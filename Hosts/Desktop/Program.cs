@@ -51,7 +51,9 @@ public static class Program
         string folder = DataFolder.Resolve(options.DataDir);
         using var instance = FolderLock.Take(folder, out string refusal);
         if (refusal != null) { Console.Error.WriteLine(refusal); return 1; }
-        using var log = new Log(folder);
+        string logs = DataFolder.ResolveLogs(options.DataDir);
+        using var log = new Log(logs);
+        log.Debug($"{HostOptions.VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; progress in {folder}, logs in {logs}");
         var settings = new SettingsStore(folder, log);
         var preferences = new Preferences(folder, log);
         try

@@ -19,6 +19,7 @@ internal sealed class WindowKeeper
     private readonly bool _remember;
     private ScreenRect _windowed;
     private bool _changing;
+    private int _ticks;
 
     public WindowKeeper(Microsoft.Xna.Framework.Game game, GraphicsDeviceManager graphics, Preferences preferences, HostOptions options, Log log)
     {
@@ -62,6 +63,7 @@ internal sealed class WindowKeeper
     /// <summary>Once a frame, outside the world's step: follows a mode set in the grown-ups' corner.</summary>
     public void Tick()
     {
+        if (_ticks++ == 2) Settle();
         if (!Wanted) return;
         Wanted = false;
         if (WantsFullscreen != _graphics.IsFullScreen) Apply(WantsFullscreen);
@@ -74,6 +76,22 @@ internal sealed class WindowKeeper
         if (!_graphics.IsFullScreen) _windowed = Current();
         WindowPlacement.Save(_preferences, _windowed);
         _preferences.SaveIfChanged();
+    }
+
+    /// <summary>
+    /// Once the window is on screen, its size is given again. Without a window manager, a size given before the
+    /// window was shown reaches the window but not its drawing surface, which keeps the first 800×480 and shows
+    /// only a corner of the picture; a resize of the shown window reaches both.
+    /// </summary>
+    private void Settle()
+    {
+        if (_graphics.IsFullScreen) return;
+        var now = Current();
+        _graphics.PreferredBackBufferWidth = now.Width - 1;
+        _graphics.PreferredBackBufferHeight = now.Height;
+        _graphics.ApplyChanges();
+        _graphics.PreferredBackBufferWidth = now.Width;
+        _graphics.ApplyChanges();
     }
 
     private ScreenRect Current()

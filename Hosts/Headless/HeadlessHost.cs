@@ -22,10 +22,10 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="dataDir">where settings and log go; null keeps settings in memory and logs nowhere</param>
     public HeadlessHost(Action<World> build, string resources = null, string dataDir = null, int? seed = 1,
         int screenWidth = 1280, int screenHeight = 720, bool logToConsole = false, IPlatform platform = null,
-        IAdvertSdk adverts = null, IConsentSdk consent = null, IAnalyticsSdk analytics = null)
+        IAdvertSdk adverts = null, IConsentSdk consent = null, IAnalyticsSdk analytics = null, string logDir = null)
     {
         _clocked = new[] { adverts as IClocked, consent as IClocked };
-        Log = new Log(dataDir, logToConsole);
+        Log = new Log(logDir ?? dataDir, logToConsole);
         Settings = new SettingsStore(dataDir, Log);
         Preferences = new Preferences(dataDir, Log);
         Platform = platform ?? new NullPlatform();

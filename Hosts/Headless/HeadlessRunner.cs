@@ -21,7 +21,8 @@ public static class HeadlessRunner
         int seed = options.Seed ?? Environment.TickCount;
         World world = null;
         var adverts = HouseAdverts(options.Services, seed, () => world?.AdvertScreen);
-        using var host = new HeadlessHost(session.Build, dataDir: folder, seed: seed, logToConsole: true, adverts: adverts);
+        using var host = new HeadlessHost(session.Build, dataDir: folder, seed: seed, logToConsole: true, adverts: adverts,
+            logDir: DataFolder.ResolveLogs(options.DataDir));
         world = host.World;
         var previous = default(PointerState);
         host.PointerSource = () => previous = session.NextPointer(host.World, previous, false, default);

@@ -67,6 +67,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Path.GetFullPath("/tmp/x"), DataFolder.Resolve("/tmp/x"));
     }
 
+    [Theory]
+    [InlineData(null, "/xdg-state", "/home/u", "/xdg-state/PimboCafe")]
+    [InlineData(null, null, "/home/u", "/home/u/.local/state/PimboCafe")]
+    [InlineData(null, "relative", "/home/u", "/home/u/.local/state/PimboCafe")]
+    [InlineData("/tmp/both", "/xdg-state", "/home/u", "/tmp/both")] // --data-dir keeps logs with the progress
+    public void Logs_go_to_the_xdg_state_folder_on_linux(string dataDir, string xdgState, string home, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(expected, DataFolder.ResolveLogs(dataDir, k => k == "XDG_STATE_HOME" ? xdgState : k == "HOME" ? home : null));
+    }
+
     [Fact]
     public void The_log_keeps_the_last_runs()
     {

@@ -54,6 +54,15 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void The_version_shown_is_the_one_in_the_build_properties()
+    {
+        var props = System.IO.File.ReadAllText(System.IO.Path.Combine(Pimbo.Session.ResourceFolder.SourceRoot(), "Directory.Build.props"));
+        var m = System.Text.RegularExpressions.Regex.Match(props, "<Version>([0-9.]+)</Version>");
+        Assert.True(m.Success);
+        Assert.Equal("Pimbo Cafe " + m.Groups[1].Value, HostOptions.VersionText);
+    }
+
+    [Fact]
     public void Headless_runs_must_end_by_themselves()
     {
         var e = Assert.Throws<OptionsException>(() => HeadlessRunner.Run(HostOptions.Parse(new[] { "--headless" })));
