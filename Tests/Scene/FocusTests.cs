@@ -199,4 +199,90 @@ public class FocusTests
         g.World.Keys.ReportTap(Key.MouseRight);
         Assert.True(h.RunUntil(() => C_GameLevel.m_step == 1, 1f));
     }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("switch")]
+    public void Free_play_cooks_and_serves_with_keys_or_one_switch(string with)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pimbo-free-" + Guid.NewGuid().ToString("N"));
+        var session = new Pimbo.Session.GameSession(Pimbo.Session.HostOptions.Parse(new[] { "--mode", "Free", "--autoplay-with", with, "--seed", "3" }));
+        using var host = new Pimbo.Headless.HeadlessHost(session.Build, dataDir: dir, seed: 3);
+        PointerState previous = default;
+        host.PointerSource = () => previous = session.NextPointer(host.World, previous, false, default);
+        host.BeforeFrame = _ => { };
+        bool served = host.RunUntil(() => { session.AfterFrame(host.World); return session.Refs.FreePlay.f_GetServed() >= 2; }, 600f);
+        GameFixture.DeleteData(dir);
+        Assert.True(served, $"served {session.Refs.FreePlay.f_GetServed()}: {host.World.Log.LastLine}");
+    }
+
+    [Theory]
+    [InlineData("Cake")]
+    [InlineData("Cocktail")]
+    [InlineData("IceCream")]
+    public void Nothing_offered_would_be_refused_by_the_press_that_reaches_the_game(string mode)
+    {
+        // The bot plays with the keys alone. What the focus offered on one frame is checked against the level's
+        // rules as the game sees them when a press from it arrives, on the next frame.
+        using var p = new Play(mode, 4, autoplay: false, with: "keys");
+        var level = p.Refs.GameLevel;
+        var seen = new System.Collections.Generic.HashSet<string>();
+        string refused = null;
+        FocusTarget[] offered = Array.Empty<FocusTarget>();
+        p.Host.BeforeFrame = _ =>
+        {
+            bool playing = level.m_gameState == C_Enums.GameState.Playing;
+            foreach (var t in offered)
+            {
+                seen.Add(t.Kind);
+                // A place to put a carried thing is no press of its own; the carried thing ("back") is pressed there.
+                if (t.Kind == "drop") continue;
+                bool ok = t.Collider.Tag switch
+                {
+                    "plate" => playing && !C_GameLevel.m_isOrderFilling && !C_GameLevel.m_isTrayFilling && !C_OrderItem.m_isComleted
+                        && t.Collider.GameObject.GetComponentInParent<C_Plate>().m_elementType >= 0,
+                    "blender" => playing && !C_GameLevel.m_isOrderFilling && C_GameLevel.m_step >= 2,
+                    "order" => playing && C_OrderItem.m_isComleted && !C_GameLevel.m_isOrderFollowing && !p.Refs.Client.hasAnimation,
+                    "client" => playing,
+                    _ => true,
+                };
+                // ...and a finger's press where the focus would press picks that very thing.
+                ok &= p.World.Physics.Raycast(p.World.MainCamera.ScreenPointToRay(t.Screen), out var hit, 10f) && hit.Collider == t.Collider;
+                if (!ok && refused == null) refused = $"{t.Kind} {t.Collider.GameObject.Path} at step {C_GameLevel.m_step}, t={p.World.Time.GameTime:0.00}";
+            }
+        };
+        for (int i = 0; i < 60 * 400 && p.Session.ExitCode == null && refused == null; i++)
+        {
+            p.Frame();
+            offered = p.Refs.Focus.f_GetTargets().ToArray();
+        }
+        Assert.Null(refused);
+        Assert.StartsWith("result: win", p.Session.ResultLine);
+        // Not empty-handed: each kind of thing was offered at some point.
+        foreach (var kind in mode == "Cocktail" ? new[] { "client", "plate", "blender", "order", "drop", "back", "but" } : new[] { "client", "plate", "order", "drop", "back", "but" })
+            Assert.Contains(kind, seen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_highlight_breathes_unless_motion_is_reduced(bool reduced)
+    {
+        var (g, p) = AtTheTray("reducedMotion=" + (reduced ? "true" : "false"));
+        using var _ = g;
+        g.Host.TapKey(Key.Right);
+        var corner = g.Refs.Focus.mmh_corners[0];
+        var seen = new System.Collections.Generic.HashSet<float>();
+        for (int i = 0; i < 60; i++) { g.Host.Frame(); seen.Add(corner.Position.X); }
+        Assert.Equal(reduced, seen.Count == 1);
+        // A picked-up plate rises at once with reduced motion, over a few frames without.
+        var plate = g.Refs.Tray.mmc_plates[0].Transform;
+        float rest = plate.Position.Y;
+        g.Host.TapKey(Key.Enter);
+        float afterTwoFrames = plate.Position.Y - rest;
+        g.Host.RunSeconds(0.3f);
+        float risen = plate.Position.Y - rest;
+        Assert.True(risen > 0.05f);
+        Assert.Equal(reduced, MathF.Abs(afterTwoFrames - risen) < 1e-4f);
+    }
 }
