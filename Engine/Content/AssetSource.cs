@@ -21,7 +21,7 @@ public class FolderAssetSource : IAssetSource
     public FolderAssetSource(string root)
     {
         Root = Path.GetFullPath(root);
-        if (!Directory.Exists(Root)) throw new DirectoryNotFoundException($"resource folder '{Root}' does not exist");
+        if (!Directory.Exists(Root)) throw new ContentException($"resource folder '{Root}' does not exist");
     }
 
     public string Root { get; }

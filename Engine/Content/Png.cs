@@ -95,10 +95,20 @@ public static class Png
             return (width, height, rgba8);
         }
 
+        // The header says how much the image data can hold: inflating stops there, so a small file that would
+        // inflate to a gigabyte is refused instead of filling the memory.
+        long rowBytesMax = ((long)width * bitsPerPixel + 7) / 8 + 1;
+        long cap = rowBytesMax * height * (interlace == 0 ? 1 : 2) + 1024;
         byte[] raw;
         using (var outp = new MemoryStream())
         {
-            z.CopyTo(outp);
+            var chunk = new byte[65536];
+            int n;
+            while ((n = z.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (outp.Length + n > cap) throw new FormatException($"PNG image data inflates beyond what a {width}x{height} picture holds");
+                outp.Write(chunk, 0, n);
+            }
             raw = outp.ToArray();
         }
         var rgba = new byte[width * height * 4];

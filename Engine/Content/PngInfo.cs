@@ -6,6 +6,9 @@ namespace Pimbo.Engine;
 /// <summary>Reads a PNG's pixel size from its header, without decoding the pixels.</summary>
 public static class PngInfo
 {
+    /// <summary>The largest side a picture of the game may have: it must fit the smallest atlas page.</summary>
+    public const int MaxSide = 4096;
+
     private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     public static (int Width, int Height) ReadSize(ReadOnlySpan<byte> header, string name)
@@ -14,7 +17,7 @@ public static class PngInfo
             throw new FormatException($"'{name}' is not a PNG picture");
         int w = BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4));
         int h = BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4));
-        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) throw new FormatException($"'{name}' has an unusable size {w}x{h}");
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) throw new FormatException($"'{name}' has an unusable size {w}x{h} (at most {MaxSide} on a side)");
         return (w, h);
     }
 }

@@ -113,22 +113,7 @@ public sealed class ResourceLoader
             string file = _source.Locate("sprite-meta", ".json");
             if (file != null)
             {
-                try
-                {
-                    using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                    foreach (var e in doc.RootElement.EnumerateObject())
-                    {
-                        float ppu = e.Value.TryGetProperty("ppu", out var p) ? p.GetSingle() : 512f;
-                        var pivot = new Vector2(0.5f, 0.5f);
-                        if (e.Value.TryGetProperty("pivot", out var pv) && pv.GetArrayLength() == 2)
-                            pivot = new Vector2(pv[0].GetSingle(), pv[1].GetSingle());
-                        _meta[e.Name] = (ppu, pivot);
-                    }
-                }
-                catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-                {
-                    throw new ContentException($"sprite-meta.json is broken: {e.Message}", e);
-                }
+                ContentCheck.ParseMeta(File.ReadAllText(file), (name, ppu, pivot) => _meta[name] = (ppu, pivot));
             }
         }
         return _meta.TryGetValue(path, out var m) ? m : (512f, new Vector2(0.5f, 0.5f));

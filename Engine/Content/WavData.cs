@@ -27,6 +27,20 @@ public sealed class WavData
     public bool IsStreamed => File != null;
     public float Length => DataLength / (float)(SampleRate * Channels * (BitsPerSample / 8));
 
+    /// <summary>Checks a "fmt " chunk's body: PCM, one or two channels, 8 or 16 bits. Returns channels, rate and bits.</summary>
+    public static (int Channels, int Rate, int Bits) CheckFormat(ReadOnlySpan<byte> fmt, string name)
+    {
+        if (fmt.Length < 16) throw new FormatException($"'{name}' has a short format chunk");
+        int format = BinaryPrimitives.ReadInt16LittleEndian(fmt[..2]);
+        if (format != 1) throw new FormatException($"'{name}' is not PCM (format {format})");
+        int channels = BinaryPrimitives.ReadInt16LittleEndian(fmt.Slice(2, 2));
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(fmt.Slice(4, 4));
+        int bits = BinaryPrimitives.ReadInt16LittleEndian(fmt.Slice(14, 2));
+        if (channels is < 1 or > 2 || rate <= 0 || (bits != 8 && bits != 16))
+            throw new FormatException($"'{name}' has an unsupported format ({channels} ch, {rate} Hz, {bits} bit)");
+        return (channels, rate, bits);
+    }
+
     /// <summary>Parses a RIFF/WAVE file with a PCM "fmt " chunk; throws <see cref="FormatException"/> otherwise.</summary>
     public static WavData Parse(byte[] bytes, string name)
     {
@@ -67,14 +81,7 @@ public sealed class WavData
             if (!data && body + size > s.Length) throw new FormatException($"'{name}' has more than {MaxHeaderBytes} bytes before its sample data");
             if (id.SequenceEqual("fmt "u8))
             {
-                if (size < 16) throw new FormatException($"'{name}' has a short format chunk");
-                int format = BinaryPrimitives.ReadInt16LittleEndian(s.Slice(body, 2));
-                if (format != 1) throw new FormatException($"'{name}' is not PCM (format {format})");
-                channels = BinaryPrimitives.ReadInt16LittleEndian(s.Slice(body + 2, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(s.Slice(body + 4, 4));
-                bits = BinaryPrimitives.ReadInt16LittleEndian(s.Slice(body + 14, 2));
-                if (channels is < 1 or > 2 || rate <= 0 || (bits != 8 && bits != 16))
-                    throw new FormatException($"'{name}' has an unsupported format ({channels} ch, {rate} Hz, {bits} bit)");
+                (channels, rate, bits) = CheckFormat(s.Slice(body, size), name);
                 haveFmt = true;
             }
             else if (data)

@@ -224,7 +224,8 @@ public sealed class World
         try { a(); }
         catch (Exception e)
         {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
+            // The host reports the error itself in one line; the trace goes to the log file.
+            Log.Trace($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed", e);
             throw;
         }
     }

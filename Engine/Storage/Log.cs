@@ -37,6 +37,25 @@ public sealed class Log : IDisposable
     public int WarningCount { get; private set; }
     public int ErrorCount { get; private set; }
     public string LastLine { get; private set; }
+
+    // The last lines written, for a crash report.
+    private readonly string[] _recent = new string[40];
+    private int _recentNext;
+
+    /// <summary>The last few lines logged, oldest first.</summary>
+    public string[] RecentLines()
+    {
+        lock (_lock)
+        {
+            var lines = new System.Collections.Generic.List<string>(_recent.Length);
+            for (int i = 0; i < _recent.Length; i++)
+            {
+                string l = _recent[(_recentNext + i) % _recent.Length];
+                if (l != null) lines.Add(l);
+            }
+            return lines.ToArray();
+        }
+    }
     /// <summary>Hears every line as (level, message), on the thread that wrote it (tests listen here).</summary>
     public Action<string, string> Listener { get; set; }
 
@@ -44,12 +63,32 @@ public sealed class Log : IDisposable
     public void Warning(string message) { WarningCount++; Write("warning", message); }
     public void Error(string message) { ErrorCount++; Write("error", message); }
 
+    /// <summary>
+    /// An exception's whole trace, line by line, for the log file only: the console gets the one clear line the
+    /// host prints, the file keeps the detail for whoever looks into it.
+    /// </summary>
+    public void Trace(string what, Exception e)
+    {
+        lock (_lock)
+        {
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} trace: {Escape(what)}");
+                foreach (var l in e.ToString().Split('\n')) _file.WriteLine("    " + Escape(l.TrimEnd('\r')));
+            }
+            catch (IOException) { _file = null; }
+        }
+    }
+
     private void Write(string level, string message)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {Escape(message)}";
         lock (_lock)
         {
             LastLine = line;
+            _recent[_recentNext] = line;
+            _recentNext = (_recentNext + 1) % _recent.Length;
             Listener?.Invoke(level, message);
             if (_console) { if (level == "debug") Console.WriteLine(line); else Console.Error.WriteLine(line); }
             try { _file?.WriteLine(line); }

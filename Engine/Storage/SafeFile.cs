@@ -107,6 +107,15 @@ public static class SafeFile
     [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
     private static extern int Rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 
+    /// <summary>The path itself when nothing stands there, else the first free "name-1.ext", "name-2.ext" …</summary>
+    public static string FreeName(string path)
+    {
+        string dir = Path.GetDirectoryName(path), stem = Path.GetFileNameWithoutExtension(path), ext = Path.GetExtension(path);
+        string to = path;
+        for (int i = 1; FileKinds.Of(to, followLinks: false) != FileKind.Missing; i++) to = Path.Combine(dir, $"{stem}-{i}{ext}");
+        return to;
+    }
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 

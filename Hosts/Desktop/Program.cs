@@ -35,6 +35,9 @@ public static class Program
             catch (OptionsException e) { return OptionsError(e); }
             catch (ContentException e) { Console.Error.WriteLine($"PimboCafe: {e.Message}"); return 1; }
         }
+        // Checked before the window opens: a bad path or no display is one line, never a half-open window.
+        if (options.Screenshot != null && StartChecks.ScreenshotProblem(options.Screenshot) is string shot) return OptionsError(new OptionsException(shot));
+        if (StartChecks.DisplayProblem() is string noDisplay) { Console.Error.WriteLine($"PimboCafe: {noDisplay}"); return 1; }
         var (build, session) = options.Diagnostics ? (Scenes.BuildDiagnostics, null) : DefaultScene(options);
         return RunWindow(options, build, session, BenchProbe.FromEnvironment(options.Frames, entered));
     }
@@ -56,8 +59,12 @@ public static class Program
         log.Debug($"{HostOptions.VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; progress in {folder}, logs in {logs}");
         var settings = new SettingsStore(folder, log);
         var preferences = new Preferences(folder, log);
+        // A failure on another thread ends the process too: it leaves its report first.
+        AppDomain.CurrentDomain.UnhandledException += (_, a) => Console.Error.WriteLine(CrashReport.Write(folder, log, (Exception)a.ExceptionObject));
         try
         {
+            // The content is looked over before the graphics context exists.
+            ContentCheck.Run(ResourceFolder.Find());
             DesktopGame running = null;
             using var services = session == null ? null : DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed);
             using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Services = services };
@@ -73,10 +80,23 @@ public static class Program
             Console.Error.WriteLine($"PimboCafe: {e.Message}");
             return 1;
         }
-        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or DllNotFoundException)
+        catch (Exception e) when (StartChecks.MissingLibrary(e) is DllNotFoundException missing)
         {
-            log.Error($"cannot open the window: {e}");
+            log.Error($"a library the game needs is missing: {missing.Message}");
+            log.Trace("missing library", e);
+            Console.Error.WriteLine($"PimboCafe: a library the game needs is missing: {missing.Message}");
+            return 1;
+        }
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            log.Error($"cannot open the window: {e.Message}");
+            log.Trace("cannot open the window", e);
             Console.Error.WriteLine($"PimboCafe: cannot open the window: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(CrashReport.Write(folder, log, e));
             return 1;
         }
     }

@@ -17,6 +17,7 @@ public static class HeadlessRunner
         string folder = DataFolder.Resolve(options.DataDir);
         using var instance = FolderLock.Take(folder, out string refusal);
         if (refusal != null) { Console.Error.WriteLine(refusal); return 1; }
+        ContentCheck.Run(ResourceFolder.Find());
         var session = new GameSession(options);
         int seed = options.Seed ?? Environment.TickCount;
         World world = null;
@@ -27,16 +28,24 @@ public static class HeadlessRunner
         var previous = default(PointerState);
         host.PointerSource = () => previous = session.NextPointer(host.World, previous, false, default);
         int limit = options.Frames ?? MaxFrames;
-        for (int frame = 0; frame < limit; frame++)
+        try
         {
-            host.Frame();
-            session.AfterFrame(host.World);
-            if (session.ExitCode.HasValue)
+            for (int frame = 0; frame < limit; frame++)
             {
-                Console.WriteLine(session.ResultLine);
-                return session.ExitCode.Value;
+                host.Frame();
+                session.AfterFrame(host.World);
+                if (session.ExitCode.HasValue)
+                {
+                    Console.WriteLine(session.ResultLine);
+                    return session.ExitCode.Value;
+                }
+                if (host.World.QuitRequested) return 0;
             }
-            if (host.World.QuitRequested) return 0;
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            Console.Error.WriteLine(CrashReport.Write(folder, host.Log, e));
+            return 1;
         }
         if (options.ExitOnResult && options.Frames == null)
         {

@@ -13,7 +13,7 @@ public static class ResourceFolder
         if (File.Exists(Path.Combine(beside, "sprite-meta.json")) || Directory.Exists(Path.Combine(beside, "Room"))) return beside;
         string root = RepositoryRoot.TryFind();
         if (root != null && Directory.Exists(Path.Combine(root, RepositoryRoot.Resources))) return Path.Combine(root, RepositoryRoot.Resources);
-        throw new DirectoryNotFoundException($"cannot find the game's resources (looked beside the program and for {RepositoryRoot.Resources} above it)");
+        throw new Pimbo.Engine.ContentException($"cannot find the game's resources (looked beside the program and for {RepositoryRoot.Resources} above it)");
     }
 
     /// <summary>The committed resources in the source tree, whatever is copied beside the program.</summary>
