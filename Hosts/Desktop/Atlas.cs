@@ -230,6 +230,7 @@ public sealed class TextureAtlas
     private ConcurrentQueue<AtlasEntry> _decoded;
     private SemaphoreSlim _ahead;
     private CancellationTokenSource _stop;
+    private List<AtlasEntry> _later; // to be decoded once the fill starts
 
     public TextureAtlas(int pageSize = 4096)
     {
@@ -287,9 +288,9 @@ public sealed class TextureAtlas
     /// Places every waiting picture but hands only <paramref name="first"/>'s to the pages now; the rest decode in
     /// the background and come with <see cref="Advance"/> or <see cref="Require"/>.
     /// </summary>
-    public void PackFirst(IEnumerable<Sprite> first) => PackFirst(first, null);
+    public void PackFirst(IEnumerable<Sprite> first) => PackFirst(first, null, deferFill: false);
 
-    private void PackFirst(IEnumerable<Sprite> first, Action whileDecoding)
+    private void PackFirst(IEnumerable<Sprite> first, Action whileDecoding, bool deferFill)
     {
         var placed = PlaceWaiting();
         var now = new HashSet<Sprite>(first);
@@ -300,7 +301,8 @@ public sealed class TextureAtlas
         whileDecoding?.Invoke();
         decoding.GetAwaiter().GetResult();
         foreach (var e in urgent) e.QueuePixels();
-        StartBackground(later);
+        Prepare(later);
+        if (!deferFill) StartFilling();
     }
 
     /// <summary>Decodes the entries side by side; then throws for a broken picture, the same one every time.</summary>
@@ -313,14 +315,23 @@ public sealed class TextureAtlas
         if (first != null) throw first;
     }
 
-    private void StartBackground(List<AtlasEntry> later)
+    private void Prepare(List<AtlasEntry> later)
     {
         if (later.Count == 0) return;
+        _later = later;
         _coming = new Dictionary<Sprite, AtlasEntry>(later.Count);
         foreach (var e in later) _coming[e.Sprite] = e;
         _decoded = new ConcurrentQueue<AtlasEntry>();
         _ahead = new SemaphoreSlim(DecodedAhead);
         _stop = new CancellationTokenSource();
+    }
+
+    /// <summary>Starts decoding the pictures still to come on the thread pool (once; nothing happens when none are).</summary>
+    public void StartFilling()
+    {
+        if (_later == null) return;
+        var later = _later;
+        _later = null;
         var decoded = _decoded;
         var ahead = _ahead;
         var stop = _stop.Token;
@@ -375,13 +386,17 @@ public sealed class TextureAtlas
         {
             // Done: the fill's bookkeeping and the spare buffers go, so nothing holds decoded pixels any more.
             _pool.Clear();
-            _coming = null; _decoded = null; _ahead = null; _stop = null;
+            _coming = null; _decoded = null; _ahead = null; _stop = null; _later = null;
         }
         return true;
     }
 
     /// <summary>Stops the background decoding (for a window that closes while it runs).</summary>
-    public void StopBackground() => _stop?.Cancel();
+    public void StopBackground()
+    {
+        _later = null;
+        _stop?.Cancel();
+    }
 
     /// <summary>Places the waiting pictures by their sizes alone, tallest first; returns them, the list emptied.</summary>
     private List<AtlasEntry> PlaceWaiting()
@@ -419,7 +434,7 @@ public sealed class TextureAtlas
         if (_uploadedOnce) { Upload(device); return; }
         var first = new List<Sprite>(shown.Length);
         foreach (var item in shown) first.Add(item.Sprite);
-        PackFirst(first, () => { foreach (var p in _pages) p.MakeTexture(device, trim: true); });
+        PackFirst(first, () => { foreach (var p in _pages) p.MakeTexture(device, trim: true); }, deferFill: true);
         SendPages(device, trim: true);
     }
 

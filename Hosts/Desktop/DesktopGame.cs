@@ -25,6 +25,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private const double SpinSeconds = 0.0003;
     /// <summary>Without the window-event watch, exposed windows are not seen; the picture is then redrawn this often.</summary>
     private const double UnwatchedRedrawSeconds = 1.0;
+    /// <summary>The shortest time between frames that show only slow animations' small steps: thirty a second.</summary>
+    private const double SlowAnimationSeconds = 1.5 * FrameSeconds;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
@@ -75,10 +77,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Pimbo Cafe";
         _windowKeeper = new WindowKeeper(this, _graphics, preferences, options, log);
+        // The sound device opens on the thread pool while the window and its graphics device are made.
+        _audioProbe = System.Threading.Tasks.Task.Run(() => MonoGameAudioDevice.Probe(log));
         Exiting += (_, _) => _windowKeeper.Remember();
     }
 
     private readonly WindowKeeper _windowKeeper;
+    private readonly System.Threading.Tasks.Task<IAudioDevice> _audioProbe;
+    private bool _filling;
 
     protected override void Initialize()
     {
@@ -109,7 +115,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         int pageSize = Math.Clamp(Sdl.MaxTextureSize() ?? 4096, 2048, 8192);
         _atlas = new TextureAtlas(pageSize);
         _batch = new QuadBatch(GraphicsDevice, _atlas);
-        var audio = MonoGameAudioDevice.Probe(_log);
+        var audio = _audioProbe.GetAwaiter().GetResult();
         Bench?.Milestone("probe");
         World = new World(new WorldServices
         {
@@ -191,7 +197,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _atlas.EnsureShown(GraphicsDevice, items);
         if (filling && _atlas.Coming == 0) ReleaseLoadingMemory();
         var pp = GraphicsDevice.PresentationParameters;
-        return _shown.Differs(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight);
+        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+        var change = _shown.Compare(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight,
+            new System.Numerics.Vector2(box.Width / 2f, box.Height / 2f));
+        // Slow animations alone (steps of a pixel or two) are drawn at most every other frame; it looks the same.
+        return change == ShownFrame.Change.Large || (change == ShownFrame.Change.Small && now - _lastDrawn >= SlowAnimationSeconds);
     }
 
     /// <summary>
@@ -237,6 +247,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         Bench?.PresentStart();
         base.EndDraw(); // presents
+        // The rest of the pictures start decoding once the first screen is up, not while it is being drawn.
+        if (!_filling) { _filling = true; _atlas.StartFilling(); }
         Bench?.PresentEnd();
     }
 

@@ -32,7 +32,10 @@ public class ShownFrameTests
         }
 
         public bool Differs(int width = W, int height = H) =>
-            Shown.Differs(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, width, height);
+            Shown.Differs(F.World.Drawing.Collect(), F.World.MainCamera.WorldToView, width, height, new Vector2(W / 2f, H / 2f));
+
+        /// <summary>World units per screen pixel (the camera shows two units top to bottom).</summary>
+        public float Pixel => F.World.MainCamera.WorldHeight / H;
 
         public void Dispose() => F.Dispose();
     }
@@ -41,7 +44,10 @@ public class ShownFrameTests
     [Theory]
     [InlineData("nothing", false)]
     [InlineData("a renderer's colour set to what it was", false)]
-    [InlineData("a sprite moves a hair", true)]
+    [InlineData("a sprite moves a tenth of a pixel", false)]
+    [InlineData("a sprite moves two pixels", true)]
+    [InlineData("a sprite turns so its far corner moves two pixels", true)]
+    [InlineData("a tint changes by a tenth of a screen step", false)]
     [InlineData("its parent turns", true)]
     [InlineData("a sprite grows", true)]
     [InlineData("a tint", true)]
@@ -62,9 +68,12 @@ public class ShownFrameTests
         {
             case "nothing": break;
             case "a renderer's colour set to what it was": s.A.Color = Color.White; break;
-            case "a sprite moves a hair": s.A.Transform.LocalPosition += new Vector3(0.0001f, 0, 0); break;
-            case "its parent turns": s.Parent.Transform.LocalRotation = 0.01f; break;
-            case "a sprite grows": s.B.Transform.LocalScale = new Vector3(1.01f, 1, 1); break;
+            case "a sprite moves a tenth of a pixel": s.A.Transform.LocalPosition += new Vector3(0.1f * s.Pixel, 0, 0); break;
+            case "a sprite moves two pixels": s.A.Transform.LocalPosition += new Vector3(0, 2 * s.Pixel, 0); break;
+            case "a sprite turns so its far corner moves two pixels": s.B.Transform.LocalRotation = 2 * s.Pixel / (s.B.Sprite.WorldSize.X / 2); break;
+            case "a tint changes by a tenth of a screen step": s.A.Color = new Color(1, 1 - 0.1f / 255f, 1); break;
+            case "its parent turns": s.Parent.Transform.LocalRotation = 0.5f; break;
+            case "a sprite grows": s.B.Transform.LocalScale = new Vector3(1.5f, 1, 1); break;
             case "a tint": s.A.Color = new Color(1, 0.9f, 1); break;
             case "a fade": s.B.Color = new Color(1, 1, 1, 0.5f); break;
             case "a mirror image": s.A.FlipX = true; break;
@@ -96,9 +105,48 @@ public class ShownFrameTests
     public void Nothing_counts_as_shown_before_the_first_frame_or_after_the_window_lost_its_picture()
     {
         using var s = new Scene();
-        Assert.True(new ShownFrame().Differs(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H));
+        Assert.True(new ShownFrame().Differs(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H, new Vector2(W / 2f, H / 2f)));
         s.Shown.Invalidate();
         Assert.True(s.Differs());
+    }
+
+    [Fact]
+    public void A_slow_drift_is_drawn_once_it_has_moved_a_visible_step_and_a_fast_one_every_frame()
+    {
+        using var s = new Scene();
+        int drawn = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            s.A.Transform.LocalPosition += new Vector3(0.1f * s.Pixel, 0, 0); // six pixels a second
+            s.B.Transform.LocalPosition += new Vector3(0, 1.5f * s.Pixel, 0); // a pixel and a half a frame
+            s.F.Frames(1);
+            Assert.True(s.Differs(), "the fast sprite is drawn every frame");
+            s.Shown.Remember(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H);
+        }
+        using var slow = new Scene();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            slow.A.Transform.LocalPosition += new Vector3(0.1f * slow.Pixel, 0, 0);
+            slow.F.Frames(1);
+            if (!slow.Differs()) continue;
+            drawn++;
+            slow.Shown.Remember(slow.F.World.Drawing.Collect(), slow.F.World.MainCamera.WorldToView, W, H);
+        }
+        // About every tenth frame: never more than a pixel behind, far fewer than sixty.
+        Assert.InRange(drawn, 5, 6);
+    }
+
+    // how far a sprite moves → what kind of change the frame is
+    [Theory]
+    [InlineData(0.5f, "None")]
+    [InlineData(1.5f, "Small")]
+    [InlineData(3f, "Large")]
+    public void Moves_of_a_pixel_or_two_are_small_steps_and_longer_ones_large(float pixels, string expected)
+    {
+        using var s = new Scene();
+        s.A.Transform.LocalPosition += new Vector3(pixels * s.Pixel, 0, 0);
+        s.F.Frames(1);
+        Assert.Equal(expected, "" + s.Shown.Compare(s.F.World.Drawing.Collect(), s.F.World.MainCamera.WorldToView, W, H, new Vector2(W / 2f, H / 2f)));
     }
 
     [Fact]
