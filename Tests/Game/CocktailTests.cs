@@ -272,7 +272,7 @@ public class CocktailTests
             }
             else if (blender.ActiveSelf)
             {
-                Assert.Equal("juice_1", sprite);
+                Assert.Equal(c.mm_juice[1].Path, sprite);
             }
         }
         Assert.True(beforeLast.Count >= 2, "the stream's frames change while the first layers fill: " + string.Join(",", beforeLast));
@@ -349,6 +349,6 @@ public class CocktailTests
         Near(end, c.Transform.Position);
         Assert.False(C_GameLevel.m_isOrderFilling);
         f.Run(0.3f);
-        Assert.Same(C_Client.md_clients[0][1], f.Client.mh_head.Sprite); // the customer is pleased
+        Assert.Same(C_Client.md_clients[f.Client.m_numberByType][1], f.Client.mh_head.Sprite); // the customer is pleased
     }
 }

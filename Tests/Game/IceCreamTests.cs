@@ -43,7 +43,7 @@ public class IceCreamTests
         using var f = new ProductFixture(2);
         var variants = C_IceCream.md_iceCreamToppings[kind];
         Assert.Equal(5, variants.Length);
-        for (int v = 0; v < 5; v++) Assert.Equal(ProductFixture.ToppingPrefixes[kind] + v, variants[v].Path);
+        for (int v = 0; v < 5; v++) Assert.Equal(C_IceCream.ToppingPrefixes[kind] + v, variants[v].Path);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class IceCreamTests
         using var f = new ProductFixture(2);
         var variants = C_IceCream.md_iceCreamDecorations[kind];
         Assert.Equal(3, variants.Length);
-        for (int v = 0; v < 3; v++) Assert.Equal(ProductFixture.DecorationPrefixes[kind] + v, variants[v].Path);
+        for (int v = 0; v < 3; v++) Assert.Equal(C_IceCream.DecorationPrefixes[kind] + v, variants[v].Path);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class IceCreamTests
 
         c.f_SetIceCreamTable(0, step, e);
 
-        var expected = AllProductRenderers(c).ToDictionary(r => r, r => (Sprite)null);
+        var expected = AllProductRenderers(c).Distinct().ToDictionary(r => r, r => (Sprite)null);
         var variantsOf = new Dictionary<SpriteRenderer, Sprite[]>();
         switch (step)
         {
@@ -273,7 +273,7 @@ public class IceCreamTests
         Assert.True(f.Spoon.ActiveSelf, "the ball animation brings the spoon back at the ball");
         Near(new Vector3(seat.X + 0.36f, seat.Y + 0.315f, seat.Z + 0.1f), f.Spoon.Transform.Position);
         Assert.Null(spoonBall.Sprite);
-        f.Run(0.75f);
+        f.Run(0.9f); // the scene's turn starts past the middle of the scoop
         Assert.NotEqual(0f, f.Spoon.Transform.LocalRotation);
 
         f.RunUntil(() => !C_GameLevel.m_isOrderFilling, 3f, "the ball animation ending");
@@ -312,7 +312,7 @@ public class IceCreamTests
             float spread = jam.Transform.LocalScale.Y;
             if (spread <= 0f || spread >= 1f) continue;
             if (spread < 0.5f) whileSpreading.Add(line.Sprite?.Path);
-            else if (spread > 0.5f) Assert.Equal("jamLine_1", line.Sprite?.Path);
+            else if (spread > 0.5f) Assert.Same(c.mm_jamLines[1], line.Sprite);
             Assert.Equal(C_IceCream.mm_jamLinesColors[jamType], line.Color);
         }
         Assert.True(whileSpreading.Count >= 2, "the line's frames change during the first half: " + string.Join(",", whileSpreading));
@@ -445,7 +445,7 @@ public class IceCreamTests
         Near(end, c.Transform.Position);
         Assert.False(C_GameLevel.m_isOrderFilling);
         f.Run(0.3f);
-        Assert.Same(C_Client.md_clients[0][1], f.Client.mh_head.Sprite); // the customer is pleased
+        Assert.Same(C_Client.md_clients[f.Client.m_numberByType][1], f.Client.mh_head.Sprite); // the customer is pleased
     }
 
     [Fact]

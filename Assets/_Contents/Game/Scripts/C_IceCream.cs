@@ -86,13 +86,13 @@ public class C_IceCream : Component
         mm_jamLinesColors = new Color[5];
     }
 
-    private static readonly string[] ToppingPrefixes =
+    internal static readonly string[] ToppingPrefixes =
     {
         "Room/Toppings/ball_", "Room/Toppings/choke_", "Room/Toppings/heart_", "Room/Toppings/mms_",
         "Room/Toppings/star_", "Room/Toppings/marmelade_", "Room/Toppings/peanut_",
     };
 
-    private static readonly string[] DecorationPrefixes =
+    internal static readonly string[] DecorationPrefixes =
     {
         "Room/Decorations/cookieWhite_", "Room/Decorations/chokeDark_", "Room/Decorations/waffle_",
         "Room/Decorations/cookieDark_", "Room/Decorations/chokeWhite_",
