@@ -15,6 +15,7 @@ public interface IAdvertScreen
     /// <summary>The banner band at the bottom, outside the play area.</summary>
     void ShowBanner(int card, bool testAdvert);
     void HideBanner();
+    bool BannerShown { get; }
     /// <summary>The banner's size on screen, in pixels.</summary>
     Vector2 BannerSizeInPixels { get; }
     /// <summary>How many different pictures adverts can show.</summary>

@@ -225,12 +225,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Bench?.DrawStart();
         var device = GraphicsDevice;
         var pp = device.PresentationParameters;
-        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+        int band = BannerBand(pp.BackBufferHeight);
+        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight - band);
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(Microsoft.Xna.Framework.Color.Black);
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         var items = World.Drawing.Items; // collected by this frame's update
         _batch.Draw(items, World.MainCamera.WorldToView);
+        if (band > 0) DrawBannerBand(items, pp.BackBufferWidth, pp.BackBufferHeight, band);
         _shown.Remember(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight);
         _lastDrawn = _clock.Elapsed.TotalSeconds;
         _drewLast = true;
@@ -313,7 +315,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             pp.BackBufferWidth = client.Width;
             pp.BackBufferHeight = client.Height;
         }
-        FollowWindowShape(pp.BackBufferWidth, pp.BackBufferHeight);
+        FollowWindowShape(pp.BackBufferWidth, pp.BackBufferHeight - BannerBand(pp.BackBufferHeight));
+    }
+
+    /// <summary>
+    /// The banner's strip at the bottom of the window, in pixels; 0 while no banner is shown. The game's view fits
+    /// in the rest, so a banner never covers the tray or a button.
+    /// </summary>
+    private int BannerBand(int windowHeight) =>
+        World?.AdvertScreen is Pimbo.Game.AdvertOverlay { BannerShown: true } a ? (int)MathF.Round(windowHeight * a.bannerShare) : 0;
+
+    /// <summary>Draws the band's pictures, which lie below the view in the world, into the strip.</summary>
+    private void DrawBannerBand(ReadOnlySpan<DrawItem> items, int width, int height, int band)
+    {
+        var a = (Pimbo.Game.AdvertOverlay)World.AdvertScreen;
+        float h = a.bannerWorldHeight, w = h * width / band;
+        var toBand = System.Numerics.Matrix3x2.CreateTranslation(-a.bannerCentre.X, -a.bannerCentre.Y) * System.Numerics.Matrix3x2.CreateScale(2f / w, 2f / h);
+        GraphicsDevice.Viewport = new Viewport(0, height - band, width, band);
+        _batch.Draw(items, toBand);
     }
 
     /// <summary>The view takes the window's shape (4:3 to 21:9): a wide screen shows the wide room, not bars.</summary>
@@ -330,7 +349,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private (bool Pressed, System.Numerics.Vector2 At) ReadPointer(PointerState previous)
     {
         var pp = GraphicsDevice.PresentationParameters;
-        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight);
+        var box = new Letterbox(_viewWidth, _viewHeight, pp.BackBufferWidth, pp.BackBufferHeight - BannerBand(pp.BackBufferHeight));
         // A press that came and went since the last frame still counts as a press now (and an up next frame).
         int cx = 0, cy = 0;
         bool quickPress = _events != null && _events.TakePress(out cx, out cy);

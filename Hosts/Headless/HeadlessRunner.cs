@@ -72,7 +72,7 @@ public static class HeadlessRunner
             Decide = (id, banner) =>
             {
                 if (o.AdsError is int code) return ScriptedAdvertSdk.Outcome.Fail(latency, code);
-                double fill = o.AdsFill ?? (banner ? 0.0 : 1.0);
+                double fill = banner && !o.AdsBanners ? 0.0 : o.AdsFill ?? 1.0;
                 return rng.NextDouble() < fill ? ScriptedAdvertSdk.Outcome.Fill(latency) : ScriptedAdvertSdk.Outcome.Fail(latency, 3);
             },
         };

@@ -70,9 +70,15 @@ public sealed class AutoplayBot
     /// <summary>Seconds the bot waits after each move.</summary>
     public (float min, float max) Patience { get; set; } = (0.35f, 0.9f);
 
+    /// <summary>Seconds the bot looks at an advert before it presses the close button.</summary>
+    public const double AdvertLookSeconds = 2.0;
+    private double? _advertSince;
+    private double _now;
+
     /// <summary>Whether the pointer is pressed and where, for the frame about to run.</summary>
     public (bool pressed, Vector2 screen) Next(World world)
     {
+        _now = world.Time.RealTimeSinceStartup;
         // Pointer steps first: an advert's or a gate's close button is pressed with the pointer in every input mode.
         if (_steps.Count == 0 && Input is BotInput.Keys or BotInput.Switch) { NextKeys(world); return (false, _last); }
         if (_steps.Count == 0)
@@ -91,7 +97,15 @@ public sealed class AutoplayBot
         var r = _r;
         // An advert is closed as a player closes it, with its close button; a grown-up's gate is left, as a child
         // would leave it, with its own. Both are pressed with the pointer whatever the bot plays with.
-        if (r.AdvertOverlay != null && r.AdvertOverlay.FullScreenOpen) { PointerTap(r.AdvertOverlay.closeButton.Transform.Position); return true; }
+        if (r.AdvertOverlay != null && r.AdvertOverlay.FullScreenOpen)
+        {
+            // A player looks at it for a moment first.
+            _advertSince ??= _now;
+            if (_now - _advertSince < AdvertLookSeconds) return false;
+            _advertSince = null;
+            PointerTap(r.AdvertOverlay.closeButton.Transform.Position);
+            return true;
+        }
         if (r.ParentalGate != null && r.ParentalGate.IsOpen) { PointerTap(r.ParentalGate.closeButton.Transform.Position); return true; }
         if (r.ResultMenu.GameObject.ActiveInHierarchy)
         {

@@ -8,8 +8,8 @@ public sealed class ServiceOptions
 {
     public const string Usage = @"
   --ads none|house       adverts off, or our own house adverts (the default)
-  --ads-fill P           share of advert requests filled, 0 to 1 (default: 1 for full-screen adverts,
-                         0 for banners; given, it applies to both)
+  --ads-fill P           share of advert requests filled, 0 to 1 (default 1)
+  --ads-banners          house banners too, in a band under the game (off by default: no advert during play)
   --ads-latency S        seconds an advert takes to load, 0 to 60 (default 1)
   --ads-error CODE       every advert load fails with CODE: 0 internal, 1 invalid request, 2 network, 3 no fill
   --ads-init-fail        the advert network does not start (no adverts for the run)
@@ -24,6 +24,7 @@ public sealed class ServiceOptions
     public double AdsLatency { get; private set; } = 1.0;
     public int? AdsError { get; private set; }
     public bool AdsInitFail { get; private set; }
+    public bool AdsBanners { get; private set; }
     public string ConsentStatus { get; private set; }
     public string ConsentGeo { get; private set; }
     public string ConsentError { get; private set; }
@@ -44,6 +45,7 @@ public sealed class ServiceOptions
             case "--ads-latency": AdsLatency = Number(option, value(), 0, 60); return true;
             case "--ads-error": AdsError = (int)Number(option, value(), 0, 3, whole: true); return true;
             case "--ads-init-fail": AdsInitFail = true; return true;
+            case "--ads-banners": AdsBanners = true; return true;
             case "--consent-status": ConsentStatus = OneOf(option, value(), ConsentStatuses); return true;
             case "--consent-geo": ConsentGeo = OneOf(option, value(), "eea", "other"); return true;
             case "--consent-error": ConsentError = OneOf(option, value(), ConsentErrors); return true;

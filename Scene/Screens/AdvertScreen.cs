@@ -47,6 +47,8 @@ internal static class AdvertScreen
         bandTest.Color = new Color(0.55f, 0.7f, 1f, 1f);
         overlay.bannerTestMark = bandTest.GameObject;
         overlay.banner = band;
+        overlay.bannerCentre = BandCentre;
+        overlay.bannerWorldHeight = 0.24f;
         return overlay;
     }
 }

@@ -30,7 +30,7 @@ public sealed class DesktopServices : IDisposable
             adverts = new HouseAdvertNetwork(new HouseAdvertSettings
             {
                 Fill = o.AdsFill ?? 1.0,
-                BannerFill = o.AdsFill ?? 0.0,
+                BannerFill = o.AdsBanners ? o.AdsFill ?? 1.0 : 0.0,
                 LatencySeconds = o.AdsLatency,
                 ForcedError = o.AdsError,
                 InitFails = o.AdsInitFail,

@@ -10,7 +10,7 @@ public sealed class HouseAdvertSettings
 {
     /// <summary>Share of interstitial requests filled.</summary>
     public double Fill { get; init; } = 1.0;
-    /// <summary>Share of banner requests filled: none unless a tester asks, so no advert shows during play.</summary>
+    /// <summary>Share of banner requests filled: none unless a tester asks (--ads-banners), so no advert shows during play.</summary>
     public double BannerFill { get; init; }
     public double LatencySeconds { get; init; } = 1.0;
     /// <summary>Every load fails with this code (0 internal, 1 invalid request, 2 network, 3 no fill).</summary>

@@ -27,6 +27,9 @@ public class AdvertOverlay : Component, IAdvertScreen
     public Sprite[] cards;
     /// <summary>The band's height as a share of the window's height.</summary>
     public float bannerShare = 0.1f;
+    /// <summary>Where the band's pictures lie in the world (below the view) and how tall it is there; the window draws that strip under the game.</summary>
+    public Vector2 bannerCentre;
+    public float bannerWorldHeight;
 
     private Action onClosed;
 
