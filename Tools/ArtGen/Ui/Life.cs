@@ -39,7 +39,7 @@ public sealed class Life : IPictureSource
 
     static void Shadow(SKCanvas c)
     {
-        using var p = new SKPaint { IsAntialias = true, Shader = Radial(0, 0, 0.19f, Hex(0x3A2040, 90), Hex(0x3A2040, 0)) };
+        using var p = new SKPaint { IsAntialias = true, Shader = Radial(0, 0, 0.19f, Hex(0x3A2040, 150), Hex(0x3A2040, 90), Hex(0x3A2040, 0)) };
         c.Save();
         c.Scale(1f, 0.34f);
         c.DrawCircle(0, 0, 0.19f, p);

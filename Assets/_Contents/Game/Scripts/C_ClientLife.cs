@@ -23,7 +23,7 @@ public class C_ClientLife : Component
 
     private const float BreathPeriod = 3.2f, BreathDepth = 0.012f;
     private const float BlinkTime = 0.13f;
-    private const float LookTurn = 0.12f, LookRate = 6f;
+    private const float LookTurn = 0.3f, LookRate = 6f;
     private const float BounceTime = 0.35f, BounceHeight = 0.06f;
     private const float BounceVolume = 0.25f;
 
@@ -66,7 +66,7 @@ public class C_ClientLife : Component
         if (dragged != null)
         {
             float dx = dragged.Position.X - head.Transform.Position.X;
-            target = -LookTurn * Math.Clamp(dx, -1f, 1f);
+            target = -LookTurn * Math.Clamp(2f * dx, -0.6f, 0.6f);
         }
         m_turn += (target - m_turn) * Math.Min(1f, LookRate * Time.DeltaTime);
         head.Transform.LocalRotation = m_turn;

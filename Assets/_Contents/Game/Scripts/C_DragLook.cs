@@ -21,7 +21,7 @@ public class C_DragLook : Component
     public SpriteRenderer mh_shadow;
     public SpriteRenderer mh_glow;
 
-    private static readonly Vector3 ShadowOffset = new Vector3(0.03f, -0.17f, 0.3f);
+    private static readonly Vector3 ShadowOffset = new Vector3(0.05f, -0.15f, 0.3f);
     private const float Lift = 1.1f;
     private const float GlowReach = 0.4f;
     private const float SquashTime = 0.2f;
