@@ -76,11 +76,14 @@ public sealed class AtlasPage
 
     internal void Queue(Rectangle rect, byte[] pixels) => _pending.Add((rect, pixels));
 
+    /// <summary>Set for pages placed at the first upload: cut to the height they fill whenever their texture is made.</summary>
+    internal bool TrimWhenMade { get; init; }
+
     /// <summary>Makes the page's texture, cut to the height it fills when <paramref name="trim"/>; once.</summary>
     internal void MakeTexture(GraphicsDevice device, bool trim)
     {
         if (Texture != null) return;
-        if (trim) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
+        if (trim || TrimWhenMade) Packer.Seal(Math.Min(Packer.Height, (Packer.UsedHeight + 63) / 64 * 64));
         // Left uncleared: drawing samples only inside pictures and their borders, never the gaps between them.
         Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
     }
@@ -96,7 +99,7 @@ public sealed class AtlasPage
         _pending.Clear();
     }
 
-    internal bool HasPending => _pending.Count > 0 || Texture == null;
+    internal bool HasPending => _pending.Count > 0;
 
     public override string ToString() => $"atlas page {Index}";
 }
@@ -122,6 +125,10 @@ public sealed class AtlasEntry
     internal string File { get; }
     /// <summary>Set once the pixels have gone to the page (and the sprite has its texture).</summary>
     internal bool Queued { get; private set; }
+    /// <summary>Where the picture is drawn from now: its page, or the first screen's page until it moves there.</summary>
+    internal AtlasPage ShownPage { get; private set; }
+    internal int ShownX { get; private set; }
+    internal int ShownY { get; private set; }
     internal int Bytes => (Width + 2 * TextureAtlas.Border) * (Height + 2 * TextureAtlas.Border) * 4;
 
     /// <summary>
@@ -192,8 +199,25 @@ public sealed class AtlasEntry
             Page.Queue(new Rectangle(X - TextureAtlas.Border, Y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
             Pixels = null;
             Queued = true;
-            if (Sprite != null) Sprite.Texture = Page;
+            Show(Page, X, Y);
         }
+    }
+
+    /// <summary>Sends a copy of the decoded pixels to the first screen's page and draws from there until they move.</summary>
+    internal void ShowFrom(AtlasPage page, int x, int y)
+    {
+        lock (this)
+        {
+            ThrowIfBroken();
+            page.Queue(new Rectangle(x - TextureAtlas.Border, y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+            Show(page, x, y);
+        }
+    }
+
+    private void Show(AtlasPage page, int x, int y)
+    {
+        ShownPage = page; ShownX = x; ShownY = y;
+        if (Sprite != null) { Sprite.Texture = page; Sprite.Source = (x, y, Width, Height); }
     }
 }
 
@@ -231,6 +255,8 @@ public sealed class TextureAtlas
     private SemaphoreSlim _ahead;
     private CancellationTokenSource _stop;
     private List<AtlasEntry> _later; // to be decoded once the fill starts
+    private int _left;
+    private AtlasPage _startPage; // the first screen's pictures until they have moved to their places
 
     public TextureAtlas(int pageSize = 4096)
     {
@@ -242,13 +268,13 @@ public sealed class TextureAtlas
     }
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
-    public AtlasPage WhitePage => _white.Page;
+    public AtlasPage WhitePage => _white.ShownPage;
     /// <summary>A texture coordinate inside the white block (valid once its page has a texture).</summary>
-    public Vector2 WhiteUv => new((_white.X + 2f) / WhitePage.Width, (_white.Y + 2f) / WhitePage.Height);
+    public Vector2 WhiteUv => new((_white.ShownX + 2f) / WhitePage.Width, (_white.ShownY + 2f) / WhitePage.Height);
     /// <summary>How many uploads have sent pictures so far.</summary>
     public int Uploads { get; private set; }
     /// <summary>Pictures placed whose pixels are still to come from the background.</summary>
-    public int Coming => _coming?.Count ?? 0;
+    public int Coming => _left;
 
     /// <summary>
     /// Takes a w×h picture (premultiplied RGBA rows from the top). Its place is decided by <see cref="Pack"/>; then
@@ -319,8 +345,9 @@ public sealed class TextureAtlas
     {
         if (later.Count == 0) return;
         _later = later;
+        _left = later.Count;
         _coming = new Dictionary<Sprite, AtlasEntry>(later.Count);
-        foreach (var e in later) _coming[e.Sprite] = e;
+        foreach (var e in later) if (e.Sprite != null) _coming[e.Sprite] = e;
         _decoded = new ConcurrentQueue<AtlasEntry>();
         _ahead = new SemaphoreSlim(DecodedAhead);
         _stop = new CancellationTokenSource();
@@ -372,7 +399,8 @@ public sealed class TextureAtlas
     /// <summary>Makes sure a sprite's pixels are on its page, waiting for (or doing) its decoding; true when it had to.</summary>
     public bool Require(Sprite sprite)
     {
-        if (_coming == null || sprite == null || !_coming.TryGetValue(sprite, out var e)) return false;
+        // A sprite that is drawn from somewhere already (the first screen's page) needs nothing.
+        if (_coming == null || sprite == null || sprite.Texture != null || !_coming.TryGetValue(sprite, out var e)) return false;
         e.DecodeNow();
         return Arrive(e);
     }
@@ -381,11 +409,14 @@ public sealed class TextureAtlas
     {
         if (e.Queued) return false;
         e.QueuePixels();
-        _coming.Remove(e.Sprite);
-        if (_coming.Count == 0)
+        if (e.Sprite != null) _coming.Remove(e.Sprite);
+        if (--_left == 0)
         {
-            // Done: the fill's bookkeeping and the spare buffers go, so nothing holds decoded pixels any more.
+            // Done: the fill's bookkeeping and the spare buffers go, so nothing holds decoded pixels any more; every
+            // picture is drawn from its own page now, so the first screen's page goes too.
             _pool.Clear();
+            _startPage?.Texture?.Dispose();
+            _startPage = null;
             _coming = null; _decoded = null; _ahead = null; _stop = null; _later = null;
         }
         return true;
@@ -414,7 +445,7 @@ public sealed class TextureAtlas
                 // A picture larger than a page gets a page of its own size.
                 // Pages made after the first upload cannot be trimmed, so they are kept small.
                 int size = _uploadedOnce ? Math.Min(_pageSize, LatePageSize) : _pageSize;
-                page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh), _pool);
+                page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh), _pool) { TrimWhenMade = !_uploadedOnce };
                 _pages.Add(page);
                 if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
             }
@@ -426,16 +457,59 @@ public sealed class TextureAtlas
     }
 
     /// <summary>
-    /// The first upload: everything waiting is placed and the pages made (slow for a large page) while the pictures
-    /// of <paramref name="shown"/> decode; those are sent, the rest follow in the background.
+    /// The first upload: everything waiting is placed, and the pictures of <paramref name="shown"/> are decoded and
+    /// sent to a small page of their own, made in a moment (a large page takes a tenth of a second to make on a
+    /// software renderer). The large pages are made once the screen is up, as the rest of the pictures reach them;
+    /// the first screen's follow to their places there, and their page goes.
     /// </summary>
     public void UploadFirst(GraphicsDevice device, ReadOnlySpan<DrawItem> shown)
     {
         if (_uploadedOnce) { Upload(device); return; }
-        var first = new List<Sprite>(shown.Length);
-        foreach (var item in shown) first.Add(item.Sprite);
-        PackFirst(first, () => { foreach (var p in _pages) p.MakeTexture(device, trim: true); }, deferFill: true);
-        SendPages(device, trim: true);
+        var now = new HashSet<Sprite>();
+        foreach (var item in shown) now.Add(item.Sprite);
+        var placed = PlaceWaiting();
+        var urgent = new List<AtlasEntry>();
+        var later = new List<AtlasEntry>();
+        foreach (var e in placed) (e.Sprite == null || now.Contains(e.Sprite) ? urgent : later).Add(e);
+        var decoding = Task.Run(() => DecodeAll(urgent));
+        var start = StartPage(urgent, out var places);
+        start?.MakeTexture(device, trim: true);
+        decoding.GetAwaiter().GetResult();
+        if (start == null)
+        {
+            // Too much for one small page: the first screen goes straight to the large pages.
+            foreach (var e in urgent) e.QueuePixels();
+            foreach (var p in _pages) p.MakeTexture(device, trim: true);
+            SendPages(device, trim: true);
+            Prepare(later);
+            return;
+        }
+        for (int i = 0; i < urgent.Count; i++) urgent[i].ShowFrom(start, places[i].X, places[i].Y);
+        start.Upload(device, trim: true);
+        _startPage = start;
+        _uploadedOnce = true;
+        Uploads++;
+        later.AddRange(urgent); // their pixels are kept for the move
+        Prepare(later);
+    }
+
+    /// <summary>A page that holds <paramref name="entries"/> (tallest first) and their places on it; null when they do not fit one.</summary>
+    private AtlasPage StartPage(List<AtlasEntry> entries, out (int X, int Y)[] places)
+    {
+        places = new (int X, int Y)[entries.Count];
+        int width = Math.Min(_pageSize, LatePageSize);
+        foreach (var e in entries) width = Math.Max(width, e.Width + 2 * Border);
+        if (width > _pageSize) return null;
+        var page = new AtlasPage(-1, width, _pageSize);
+        var order = new List<int>(entries.Count);
+        for (int i = 0; i < entries.Count; i++) order.Add(i);
+        order.Sort((a, b) => entries[b].Height.CompareTo(entries[a].Height));
+        foreach (int i in order)
+        {
+            if (!page.Packer.TryPlace(entries[i].Width + 2 * Border, entries[i].Height + 2 * Border, out int x, out int y)) return null;
+            places[i] = (x + Border, y + Border);
+        }
+        return page;
     }
 
     /// <summary>
