@@ -23,15 +23,16 @@ internal static class FreePlayScreen
         var screen = Obj("Screen", host, active: false);
         Picture("Background", screen, "Screens/SelectType/bg", 0, 0, Depth.Background);
         // The mode tiles, smaller: a tap on one starts that product.
+        // A button's press sets its own scale back to 1, so the smaller size is its holder's.
         for (int i = 0; i < 3; i++)
-            Button("Tile" + i, screen, Tiles[i], "Screens/SelectType/mode_" + i, TileX[i], 0.42f, 0f, scale: 0.6f, radius: 0.42f);
+            Button("Button", Obj("Tile" + i, screen, TileX[i], 0.42f, 0f, scale: 0.6f), Tiles[i], "Screens/SelectType/mode_" + i, 0f, 0f, radius: 0.42f);
         Wall(screen, refs);
         var topLeft = EdgeAnchor("TopLeft", screen, 3, Depth.MenuButton);
         Button("ButtonLeave", topLeft, B.FreeLeave, "Ui/Buttons/menu", 0.2f, 0.8f);
 
         // On the tray: the arrow pages through the step's variants, the skip leaves the step out.
-        free.mh_buttonPage = Button("ButtonPage", trayRoot, B.FreePage, "Ui/Buttons/right", 0.77f, 0.04f, -0.2f, scale: 0.8f, active: false);
-        free.mh_buttonSkip = Button("ButtonSkip", trayRoot, B.FreeSkip, "Ui/Buttons/skip", 0.77f, 0.33f, -0.2f, scale: 0.9f, active: false);
+        free.mh_buttonPage = Button("ButtonPage", trayRoot, B.FreePage, "Ui/Buttons/right", 0.77f, 0.04f, -0.2f, active: false, radius: 0.1f);
+        free.mh_buttonSkip = Button("ButtonSkip", trayRoot, B.FreeSkip, "Ui/Buttons/skip", 0.77f, 0.33f, -0.2f, active: false);
         var anchor = EdgeAnchor("FreeStopAnchor", refs.GameLevel.GameObject, 5, Depth.Hud);
         free.mh_buttonStop = Button("ButtonFreeStop", anchor, B.FreeStop, "Ui/Buttons/menu", -0.18f, 0.84f, active: false);
 

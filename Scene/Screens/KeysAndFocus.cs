@@ -20,6 +20,9 @@ internal static class KeysAndFocus
             refs.GameLevel.mh_buttonPause,
             refs.Select.mh_buttonSelectType,
             refs.Select.mh_buttonGoMenu,
+            // Free play: from the kitchen back to the tiles, from the tiles to the main menu.
+            refs.FreePlay.mh_buttonStop,
+            refs.FreePlay.mh_objScreen.Find("TopLeft/ButtonLeave"),
         };
         back.parentsCorner = refs.ParentsCorner;
         back.parentalGate = refs.ParentalGate;

@@ -148,6 +148,9 @@ public class C_FreePlay : Component
             mc_GameLevel.f_ResetLevel(0);
             mc_GameLevel.f_ResetLevel(3);
             mc_GameLevel.GameObject.SetActive(false);
+            // A walk's footsteps or a pouring must not follow the child out of the kitchen.
+            C_Audio.f_StopFX();
+            C_Audio.f_StopLoop();
         }
         m_isCooking = false;
         m_catalogue = null;
