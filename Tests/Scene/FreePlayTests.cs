@@ -49,6 +49,31 @@ public class FreePlayTests
         Assert.True(r.Client.Transform.Position.X >= 2f, "a customer walked in before anything was made");
     }
 
+    [Fact]
+    public void Escape_leaves_the_kitchen_for_the_tiles_and_the_tiles_for_the_menu()
+    {
+        using var g = new GameFixture();
+        var p = new ScenePlayer(g);
+        OpenKitchen(g, p, 2);
+        Assert.True(p.UntilPlatesOffered(), "no plates offered");
+        g.Host.TapKey(Key.Escape);
+        p.Settle();
+        Assert.True(Free(g).mh_objScreen.ActiveInHierarchy);
+        Assert.False(g.Refs.GameLevel.GameObject.ActiveInHierarchy);
+        Assert.False(Free(g).m_isCooking);
+        Assert.True(g.Refs.Timer.GameObject.ActiveSelf);
+        g.Host.TapKey(Key.Escape);
+        p.Settle();
+        Assert.Equal("menu", p.Screen);
+        // The modes find their countdown and clients counter where they were.
+        p.Do("play");
+        p.Do("cake");
+        p.Do("tile1");
+        Assert.True(g.Refs.Timer.GameObject.ActiveInHierarchy);
+        Assert.True(g.Refs.ClientsCounter.GameObject.ActiveInHierarchy);
+        Assert.True(g.Refs.GameLevel.mh_buttonPause.ActiveInHierarchy);
+    }
+
     // Sprites each product step shows for a chosen variant (null when the step was left out).
     private static bool Shows(SceneRefs r, int product, int step, int c)
     {
