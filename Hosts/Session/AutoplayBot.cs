@@ -163,7 +163,7 @@ public sealed class AutoplayBot
     {
         var screen = _r.FreePlay.mh_objScreen;
         if (!screen.ActiveInHierarchy) return false;
-        var tile = screen.Find("Tile" + _rng.Next(3));
+        var tile = screen.Find("Tile" + _rng.Next(3) + "/Button");
         Tap(tile.Transform.Position, t => t.Collider?.GameObject == tile);
         return true;
     }
