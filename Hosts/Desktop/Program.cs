@@ -23,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+
         long entered = Stopwatch.GetTimestamp();
         HostOptions options;
         try { options = HostOptions.Parse(args); }
@@ -38,6 +39,8 @@ public static class Program
         // Checked before the window opens: a bad path or no display is one line, never a half-open window.
         if (options.Screenshot != null && StartChecks.ScreenshotProblem(options.Screenshot) is string shot) return OptionsError(new OptionsException(shot));
         if (StartChecks.DisplayProblem() is string noDisplay) { Console.Error.WriteLine($"PimboCafe: {noDisplay}"); return 1; }
+        // Desktops match the window to its desktop entry (StartupWMClass) by this name, also under "dotnet PimboCafe.dll".
+        SdlDisplays.NameProgram("PimboCafe");
         var (build, session) = options.Diagnostics ? (Scenes.BuildDiagnostics, null) : DefaultScene(options);
         return RunWindow(options, build, session, BenchProbe.FromEnvironment(options.Frames, entered));
     }

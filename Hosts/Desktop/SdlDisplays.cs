@@ -27,6 +27,27 @@ internal static class SdlDisplays
         return list;
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int SetHintFn([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    /// <summary>
+    /// The name X11 desktops know the window's program by (WM_CLASS), which matches it to its desktop entry. SDL
+    /// reads it from the process environment when it starts, which .NET's own environment does not reach.
+    /// </summary>
+    public static void NameProgram(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        SetEnv("SDL_VIDEO_X11_WMCLASS", name, 0);
+        SetHint("SDL_APP_NAME", name);
+    }
+
+    /// <summary>Sets an SDL hint (before the window exists); false when SDL cannot be asked.</summary>
+    public static bool SetHint(string name, string value) =>
+        Sdl.TryGet("SDL_SetHint", out var fn) && Marshal.GetDelegateForFunctionPointer<SetHintFn>(fn)(name, value) != 0;
+
     /// <summary>The whole bounds of the display the window is on; null when SDL cannot say.</summary>
     public static ScreenRect? Of(IntPtr window)
     {

@@ -9,6 +9,7 @@ namespace Pimbo.ArtGen;
 /// Draws every picture of the game and writes them under the game's resource folder.
 ///   dotnet run --project Tools/ArtGen                 write everything
 ///   dotnet run --project Tools/ArtGen -- --out DIR    write into DIR instead (used by the determinism check)
+/// The game's icons go to Hosts/Desktop/Icons (not with --out: a test redraws and compares them).
 /// </summary>
 public static class Program
 {
@@ -17,9 +18,10 @@ public static class Program
         string root = RepositoryRoot.Find("artgen");
         string outDir = RepositoryRoot.ResourcesFolder("artgen");
         string docsDir = Path.Combine(root, "docs");
+        string iconsDir = Path.Combine(root, "Hosts", "Desktop", "Icons");
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--out" && i + 1 < args.Length) { outDir = Path.GetFullPath(args[++i]); docsDir = Path.Combine(outDir, "_docs"); }
+            if (args[i] == "--out" && i + 1 < args.Length) { outDir = Path.GetFullPath(args[++i]); docsDir = Path.Combine(outDir, "_docs"); iconsDir = null; }
             else { Console.Error.WriteLine($"artgen: unknown option {args[i]}"); return 2; }
         }
         var pictures = Catalogue.All();
@@ -33,6 +35,7 @@ public static class Program
         }
         Writer.WriteSpriteMeta(pictures, outDir);
         Review.WriteAll(pictures, outDir, docsDir);
+        if (iconsDir != null) AppIcon.AppIcon.WriteAll(iconsDir);
         Console.WriteLine($"artgen: {pictures.Count} pictures, {decoded / (1024.0 * 1024.0):F1} MB decoded");
         return 0;
     }
