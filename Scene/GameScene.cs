@@ -31,6 +31,7 @@ public static class GameScene
         refs.ConsentForm = ConsentScreen.Build(refs);
         ParentsCornerScreen.Build(refs);
         FreePlayScreen.AddCornerRow(refs);
+        ConsentScreen.AddCornerButton(refs);
         KeysAndFocus.Build(refs);
         FocusLayer.Build(refs);
         NotSavedSignScreen.Build(refs);

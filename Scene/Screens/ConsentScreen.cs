@@ -28,6 +28,19 @@ internal static class ConsentScreen
         return view;
     }
 
+    /// <summary>The grown-ups' corner's advert button, beside its title: it opens this form again.</summary>
+    public static void AddCornerButton(SceneRefs refs)
+    {
+        var card = refs.ParentsCorner.GameObject.Find("Card");
+        var button = Obj("Adverts", card, -1.12f, 0.77f, -0.02f, scale: 0.85f);
+        Renderer(button, "Ui/Adverts/badge", order: 1);
+        var c = button.AddComponent<CornerConsent>();
+        Box(button, 0.24f, 0.24f, ParentsCorner.TAG);
+        c.control = button;
+        c.corner = refs.ParentsCorner;
+        c.consent = refs.Consent;
+    }
+
     private static Pimbo.Engine.GameObject Choice(string name, Pimbo.Engine.GameObject card, string picture, float x)
     {
         var o = Obj(name, card, x, -0.55f, -0.02f);

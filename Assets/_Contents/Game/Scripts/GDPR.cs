@@ -62,6 +62,17 @@ public class GDPR : Component
             _consentForm.Show(showError => World.Post(() => OnShowForm(showError)));
     }
 
+    /// <summary>Shows the kept form again (from the grown-ups' corner), so the answer can be changed.</summary>
+    public void ReopenForm()
+    {
+        if (_consentForm == null)
+        {
+            World.Log.Debug("no consent form is loaded: there is nothing to open again");
+            return;
+        }
+        _consentForm.Show(showError => World.Post(() => OnShowForm(showError)));
+    }
+
     public void OnShowForm(FormError error)
     {
         if (error != null)
