@@ -4,7 +4,7 @@ using Pimbo.ArtGen.ReviewSheets;
 
 namespace Pimbo.ArtGen;
 
-/// <summary>Review sheets under docs/: a contact sheet and the screen mock-ups, plus docs/layout.md.</summary>
+/// <summary>The review sheet under docs/: a contact sheet of every picture. The screen mock-ups come from the scene (Tools/Mockups).</summary>
 public static partial class Review
 {
     public static void WriteAll(IReadOnlyList<Picture> pictures, string resourceDir, string docsDir)
@@ -12,6 +12,5 @@ public static partial class Review
         Directory.CreateDirectory(docsDir);
         var sprites = new SpriteBook(pictures, resourceDir);
         ContactSheet.Write(pictures, sprites, Path.Combine(docsDir, "contact-sheet.png"));
-        Mockups.WriteAll(sprites, docsDir);
     }
 }
