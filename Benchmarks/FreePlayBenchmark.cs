@@ -44,6 +44,7 @@ public static class FreePlayBenchmark
                 frames++;
             }
             sw.Stop();
+            session.Refs.Gallery.f_WaitWrites();
             var files = Directory.Exists(gallery) ? Directory.GetFiles(gallery).Select(Path.GetFileName).OrderBy(f => f).ToList() : new();
             var expected = Enumerable.Range(Products - 23, 24).Select(n => $"creation-{n:D6}.png").ToList();
             Console.WriteLine($"free play: {free().f_GetServed()} products in {frames} frames ({frames / 60.0 / 60.0:F1} min of play) " +

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Pimbo.Engine;
 
 namespace Pimbo.Game;
@@ -28,6 +29,7 @@ public class C_Gallery : Component
 
     private PictureFolder m_folder;
     private Snapshot m_snapshot;
+    private Task m_writing = Task.CompletedTask;
     // Pictures already made into sprites, by file: showing the wall again adds nothing to draw.
     private readonly Dictionary<string, Sprite> md_sprites = new();
     private readonly HashSet<string> md_refused = new();
@@ -49,22 +51,28 @@ public class C_Gallery : Component
         var product = _orderType switch { 0 => mh_objCake, 1 => mh_objCocktail, 2 => mh_objIceCream, _ => null };
         if (product == null) return;
         m_snapshot ??= new Snapshot(World.Resources.ReadPixels);
-        byte[] png;
+        byte[] rgba;
         try
         {
-            png = Png.Encode(PictureSize, PictureSize, m_snapshot.Render(product, PictureSize));
+            rgba = m_snapshot.Render(product, PictureSize);
         }
         catch (ContentException e)
         {
             World.Log.Warning($"gallery: no picture of this product: {e.Message}");
             return;
         }
-        f_GetFolder().Add(png);
+        // Drawing needs the scene; packing and writing the file do not, so they leave the frame, one at a time.
+        var folder = f_GetFolder();
+        m_writing = m_writing.ContinueWith(_ => folder.Add(Png.Encode(PictureSize, PictureSize, rgba)), TaskScheduler.Default);
     }
+
+    /// <summary>Waits until the pictures being written are on disk (or have failed, logged).</summary>
+    public void f_WaitWrites() => m_writing.Wait();
 
     /// <summary>The wall: the newest picture first, a broken one left out.</summary>
     public void f_ShowWall()
     {
+        f_WaitWrites();
         mh_objBig.SetActive(false);
         var files = f_GetFolder().Files();
         int slot = 0;
@@ -86,6 +94,7 @@ public class C_Gallery : Component
     /// <summary>Empties the wall and the folder; it cannot be undone.</summary>
     public void f_Clear()
     {
+        f_WaitWrites();
         int removed = f_GetFolder().Clear();
         World.Log.Debug($"gallery: emptied, {removed} pictures removed");
         md_sprites.Clear();
