@@ -244,7 +244,7 @@ public sealed class TextureAtlas
     private const int DecodedAhead = 8;
     private readonly List<AtlasPage> _pages = new();
     private readonly List<AtlasEntry> _waiting = new();
-    private readonly int _pageSize;
+    private int _pageSize;
     private readonly AtlasEntry _white;
     private readonly PixelPool _pool = new();
     private bool _uploadedOnce;
@@ -268,6 +268,30 @@ public sealed class TextureAtlas
     }
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
+
+    /// <summary>The side of a full page; may be set until the first picture is placed (when the device's limit is known).</summary>
+    public int PageSize
+    {
+        get => _pageSize;
+        set
+        {
+            if (_pages.Count > 0) throw new InvalidOperationException("the atlas has placed pictures already");
+            _pageSize = value;
+        }
+    }
+
+    /// <summary>
+    /// Decodes, before the first upload and on any thread the uploads are not running on, the waiting pictures of
+    /// <paramref name="shown"/>, so that upload finds them ready.
+    /// </summary>
+    public void DecodeFirst(ReadOnlySpan<DrawItem> shown)
+    {
+        var now = new HashSet<Sprite>();
+        foreach (var item in shown) now.Add(item.Sprite);
+        var first = new List<AtlasEntry>();
+        foreach (var e in _waiting) if (e.Sprite == null || now.Contains(e.Sprite)) first.Add(e);
+        DecodeAll(first);
+    }
     public AtlasPage WhitePage => _white.ShownPage;
     /// <summary>A texture coordinate inside the white block (valid once its page has a texture).</summary>
     public Vector2 WhiteUv => new((_white.ShownX + 2f) / WhitePage.Width, (_white.ShownY + 2f) / WhitePage.Height);

@@ -55,7 +55,8 @@ public sealed class BenchProbe
     /// <summary>Notes a start-up step, reported with the first frame as the time since the process started.</summary>
     public void Milestone(string name)
     {
-        if (!_firstFrameReported) _milestones.Add((name, Stopwatch.GetTimestamp()));
+        // The scene's steps are noted from the thread that composes it, beside the window's.
+        lock (_milestones) if (!_firstFrameReported) _milestones.Add((name, Stopwatch.GetTimestamp()));
     }
 
     /// <summary>At the start of every frame, drawn or not, once the first has been shown: the frame rate's clock.</summary>
@@ -110,6 +111,7 @@ public sealed class BenchProbe
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.WriteLine($"PimboCafe: first frame after {(long)Math.Round(sinceStart)} ms");
         var steps = new StringBuilder("PimboCafe: start-up steps (ms since process start):");
+        _milestones.Sort((a, b) => a.At.CompareTo(b.At));
         foreach (var (name, at) in _milestones)
             steps.Append(CultureInfo.InvariantCulture, $" {name} {sinceStart - Ms(now - at):F0},");
         steps.Append(CultureInfo.InvariantCulture, $" first frame {sinceStart:F0} (update {Ms(_updateTicks):F0}, draw {Ms(_drawTicks):F0}, present {Ms(now - _presentStartedAt):F0}); JIT {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms for {System.Runtime.JitInfo.GetCompiledMethodCount()} methods");

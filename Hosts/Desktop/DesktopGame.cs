@@ -77,19 +77,69 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Pimbo Cafe";
         _windowKeeper = new WindowKeeper(this, _graphics, preferences, options, log);
-        // The sound device opens on the thread pool while the window and its graphics device are made.
-        _audioProbe = System.Threading.Tasks.Task.Run(() => MonoGameAudioDevice.Probe(log));
         Exiting += (_, _) => _windowKeeper.Remember();
     }
 
     private readonly WindowKeeper _windowKeeper;
-    private readonly System.Threading.Tasks.Task<IAudioDevice> _audioProbe;
+    private System.Threading.Tasks.Task<IAudioDevice> _audioProbe;
+    /// <summary>The sound device being opened (started as early as the program can); null opens it here.</summary>
+    public System.Threading.Tasks.Task<IAudioDevice> AudioProbe { get; init; }
+    /// <summary>The look over the resource folder, which the scene's composition waits for; null when there is none.</summary>
+    public System.Threading.Tasks.Task ContentChecked { get; init; }
     private bool _filling;
+
+    private System.Threading.Tasks.Task _composing;
+
+    /// <summary>
+    /// Starts composing the scene, and decoding its first screen's pictures, on the thread pool while the graphics
+    /// device is made (neither needs it); called by <see cref="Program"/> once the init properties are set.
+    /// </summary>
+    public void StartComposing()
+    {
+        if (_composing != null) return;
+        // The view the window asks for; LoadContent corrects the camera if the device gives another size.
+        var (w, h) = Letterbox.ViewFor(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _atlas = new TextureAtlas();
+        _audioProbe = AudioProbe ?? System.Threading.Tasks.Task.Run(() => MonoGameAudioDevice.Probe(_log));
+        _composing = System.Threading.Tasks.Task.Run(() => Compose(w, h));
+    }
 
     protected override void Initialize()
     {
         _windowKeeper.Place();
+        StartComposing();
         base.Initialize();
+    }
+
+    /// <summary>Makes the world for a view of <paramref name="width"/>×<paramref name="height"/>, builds and boots the scene.</summary>
+    private void Compose(int width, int height)
+    {
+        // No file is read for the scene before the folder has been looked over (a failed look ends the start).
+        ContentChecked?.GetAwaiter().GetResult();
+        var audio = _audioProbe.GetAwaiter().GetResult();
+        Bench?.Milestone("probe");
+        World = new World(new WorldServices
+        {
+            Log = _log,
+            Seed = _options.Seed,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            AudioDevice = audio,
+            Assets = new DesktopAssetSource(ResourceFolder.Find(), _atlas),
+            Settings = _settings,
+            Preferences = _preferences,
+            Platform = new DesktopPlatform(this, _log),
+            Adverts = Services?.Adverts,
+            Consent = Services?.Consent,
+            Analytics = Services?.Analytics,
+        });
+        World.Current = World;
+        _buildScene(World);
+        Bench?.Milestone("build");
+        World.Boot();
+        Bench?.Milestone("scene");
+        _atlas.DecodeFirst(World.Drawing.Collect());
+        Bench?.Milestone("decoded");
     }
 
     public World World { get; private set; }
@@ -112,31 +162,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         // One large page holds all of our art, so a frame is one draw call; 8192 keeps it within the memory budget
         // once trimmed, and old GPUs that cannot take it get 4096.
-        int pageSize = Math.Clamp(Sdl.MaxTextureSize() ?? 4096, 2048, 8192);
-        _atlas = new TextureAtlas(pageSize);
+        _atlas.PageSize = Math.Clamp(Sdl.MaxTextureSize() ?? 4096, 2048, 8192);
         _batch = new QuadBatch(GraphicsDevice, _atlas);
-        var audio = _audioProbe.GetAwaiter().GetResult();
-        Bench?.Milestone("probe");
-        World = new World(new WorldServices
-        {
-            Log = _log,
-            Seed = _options.Seed,
-            ScreenWidth = _viewWidth,
-            ScreenHeight = _viewHeight,
-            AudioDevice = audio,
-            Assets = new DesktopAssetSource(ResourceFolder.Find(), _atlas),
-            Settings = _settings,
-            Preferences = _preferences,
-            Platform = new DesktopPlatform(this, _log),
-            Adverts = Services?.Adverts,
-            Consent = Services?.Consent,
-            Analytics = Services?.Analytics,
-        });
+        _composing.GetAwaiter().GetResult(); // a broken picture or scene stops start-up here, named
         World.Current = World;
-        _buildScene(World);
-        Bench?.Milestone("build");
-        World.Boot();
-        Bench?.Milestone("scene");
+        // The device may have given another size than the one asked for (a fullscreen start, say).
+        if (World.MainCamera.PixelWidth != _viewWidth || World.MainCamera.PixelHeight != _viewHeight) World.MainCamera.Resize(_viewWidth, _viewHeight);
+        var audio = World.Audio.Device;
         // Every picture is placed now, but only the first screen's are decoded and sent before it shows; the rest
         // follow in the background over the next frames, and a frame that needs one sooner waits for it.
         _atlas.UploadFirst(GraphicsDevice, World.Drawing.Collect());

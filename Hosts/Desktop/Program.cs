@@ -60,19 +60,25 @@ public static class Program
         string logs = DataFolder.ResolveLogs(options.DataDir);
         using var log = new Log(logs);
         log.Debug($"{HostOptions.VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; progress in {folder}, logs in {logs}");
+        // The sound device opens on the thread pool while everything else starts.
+        var audio = System.Threading.Tasks.Task.Run(() => MonoGameAudioDevice.Probe(log));
         var settings = new SettingsStore(folder, log);
         var preferences = new Preferences(folder, log);
         // A failure on another thread ends the process too: it leaves its report first.
         AppDomain.CurrentDomain.UnhandledException += (_, a) => Console.Error.WriteLine(CrashReport.Write(folder, log, (Exception)a.ExceptionObject));
         try
         {
-            // The content is looked over before the graphics context exists.
-            ContentCheck.Run(ResourceFolder.Find());
+            // The content is looked over before the graphics context exists (on the thread pool while the window is
+            // made; the scene's composition waits for it too).
+            var check = System.Threading.Tasks.Task.Run(() => ContentCheck.Run(ResourceFolder.Find()));
             DesktopGame running = null;
             using var services = session == null ? null : DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed);
-            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Services = services };
+            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Services = services, AudioProbe = audio, ContentChecked = check };
             running = game;
             bench?.Milestone("window");
+            game.StartComposing();
+            check.GetAwaiter().GetResult();
+            bench?.Milestone("checked");
             game.Run();
             foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);
             return game.Report.ExitCode ?? 0;
