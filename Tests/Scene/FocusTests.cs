@@ -285,4 +285,15 @@ public class FocusTests
         Assert.True(risen > 0.05f);
         Assert.Equal(reduced, MathF.Abs(afterTwoFrames - risen) < 1e-4f);
     }
+
+    [Fact]
+    public void Free_plays_screen_offers_its_tiles_and_the_wall()
+    {
+        using var g = new GameFixture();
+        var p = new ScenePlayer(g);
+        g.Host.RunSeconds(0.5f);
+        p.Do("freeplay");
+        Wake(g);
+        Assert.Equal("ButtonLeave [Tile0] Tile1 Tile2", Offered(g));
+    }
 }

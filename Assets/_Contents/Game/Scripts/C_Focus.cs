@@ -246,7 +246,7 @@ public class C_Focus : Component, IPointerFilter
 
     private static readonly string[] LevelOrder = { "client", "order", "blender", "plate" };
     private static readonly C_Enums.Button[] ForwardButtons =
-        { C_Enums.Button.Play, C_Enums.Button.NextLevel, C_Enums.Button.Replay, C_Enums.Button.Left, C_Enums.Button.GoSelectType, C_Enums.Button.GoSelectLevel };
+        { C_Enums.Button.Play, C_Enums.Button.NextLevel, C_Enums.Button.Replay, C_Enums.Button.FreeCake, C_Enums.Button.Left, C_Enums.Button.GoSelectType, C_Enums.Button.GoSelectLevel };
 
     private int Find(string kind)
     {

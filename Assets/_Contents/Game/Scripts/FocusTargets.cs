@@ -33,7 +33,7 @@ public readonly struct FocusTarget
 public sealed class FocusTargets
 {
     private static readonly string[] LevelTags = { "but", "plate", "blender", "order", "client" };
-    private static readonly string[] MenuTags = { "but" };
+    private static readonly string[] MenuTags = { "but", "gallery" };
     private static readonly string[] SelectTags = { "but", "gameMode", "level" };
     // Where a press is tried on a collider, as fractions of its size from the centre: the centre first.
     private static readonly Vector2[] Probes =
@@ -81,6 +81,8 @@ public sealed class FocusTargets
             "gameMode" => o.GetComponentInParent<C_GameMode>() != null,
             // A locked tile is offered too: a press on it answers (it stays locked).
             "level" => o.GetComponentInParent<C_Level>() != null,
+            // Free play's wall: a picture opens big, and a press on the big one closes it.
+            "gallery" => true,
             _ => false,
         };
     }
@@ -156,6 +158,7 @@ public sealed class FocusTargets
         "order" => 5,
         "gameMode" => 7,
         "level" => 7,
+        "gallery" => 7,
         _ => 8, // buttons
     };
 
