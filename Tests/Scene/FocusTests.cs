@@ -17,7 +17,10 @@ public class FocusTests
         var cur = f.f_GetCurrent();
         return string.Join(" ", f.f_GetTargets().Select(t =>
         {
-            string name = t.Kind is "drop" or "back" ? t.Kind : t.Collider.Tag == "plate" ? t.Collider.GameObject.GetComponentInParent<C_Plate>().Name : t.Collider.GameObject.Name;
+            var o = t.Collider?.GameObject;
+            // A plate by its plate, a tile's button by its tile.
+            string name = t.Kind is "drop" or "back" ? t.Kind : t.Collider.Tag == "plate" ? o.GetComponentInParent<C_Plate>().Name
+                : o.Name == "Button" ? o.Parent.Name : o.Name;
             return t.Collider == cur.Collider && t.Kind == cur.Kind ? $"[{name}]" : name;
         }));
     }
