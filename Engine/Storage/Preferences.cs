@@ -132,7 +132,8 @@ public sealed class Preferences
     {
         bool b => b,
         int i => (double)i,
-        float f => (double)f,
+        // Rounded to what a float holds, so the file reads 0.59 and not 0.5899999737739563.
+        float f => Math.Round((double)f, 6),
         string s => s,
         _ => throw new ArgumentException($"preferences keep flags, numbers and texts, not {typeof(T).Name}"),
     };

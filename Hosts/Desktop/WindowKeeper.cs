@@ -109,7 +109,8 @@ internal sealed class WindowKeeper
         {
             if (fullscreen)
             {
-                _windowed = Current();
+                // At start the window is not shown yet and reports MonoGame's first size; the chosen place stands.
+                if (_ticks > 0) _windowed = Current();
                 var mode = _game.GraphicsDevice?.Adapter.CurrentDisplayMode;
                 var d = SdlDisplays.Of(_game.Window.Handle) ?? new ScreenRect(0, 0, mode?.Width ?? _windowed.Width, mode?.Height ?? _windowed.Height);
                 // The window first covers the display itself: without a window manager (a kiosk) nothing else
