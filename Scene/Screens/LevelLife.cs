@@ -31,17 +31,22 @@ internal static class LevelLife
     {
         var root = Obj("WinLife", result, active: false);
         var confetti = root.AddComponent<C_Confetti>();
+        // Over the card only (1.3 wide, its middle 0.1 above the panel's origin).
+        confetti.m_left = -0.6f;
+        confetti.m_right = 0.6f;
+        confetti.m_top = 0.6f;
+        confetti.m_bottom = -0.4f;
         const int pieces = 26;
         confetti.mmh_pieces = new Transform[pieces];
         for (int i = 0; i < pieces; i++)
         {
             // Spread over the panel from the start, so the first frame is already a shower.
-            float x = -0.68f + 1.36f * ((i * 0.6180339f) % 1f);
-            float y = -0.45f + 1.05f * ((i * 0.3819660f + 0.13f) % 1f);
+            float x = -0.58f + 1.16f * ((i * 0.6180339f) % 1f);
+            float y = -0.38f + 0.96f * ((i * 0.7548777f + 0.13f) % 1f);
             confetti.mmh_pieces[i] = Picture("Confetti" + i, root, "Ui/Life/confetti_" + (i % 6), x, y, 0f).Transform;
         }
 
-        var mascot = Picture("Mascot", root, "Screens/MainMenu/mascot", -0.6f, -0.3f, 0f, 0.55f).GameObject;
+        var mascot = Picture("Mascot", root, "Screens/MainMenu/mascot", -0.5f, -0.27f, 0f, 0.45f).GameObject;
         var dance = mascot.AddComponent<C_Sway>();
         dance.m_move = new Vector2(0.02f, 0.025f);
         dance.m_turn = 0.15f;

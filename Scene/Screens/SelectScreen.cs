@@ -68,9 +68,9 @@ internal static class SelectScreen
         Box(tile, 0.4f, 0.4f, "level");
         var level = tile.AddComponent<C_Level>();
         // The tile to play next glows softly behind its background.
-        var next = Picture("Next", tile, "Ui/Life/glow", 0f, 0f, 0.01f, 1.2f, active: false).GameObject;
+        var next = Picture("Next", tile, "Ui/Life/glow", 0f, 0f, 0.01f, 1.8f, active: false).GameObject;
         var pulse = next.AddComponent<C_Sway>();
-        pulse.m_grow = 0.07f;
+        pulse.m_grow = 0.1f;
         pulse.m_period = 1.4f;
         level.mh_next = next;
         level.mh_bg = Picture("Bg", tile, "SelectLevels/type_default");
