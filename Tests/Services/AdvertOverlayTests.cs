@@ -69,6 +69,20 @@ public class AdvertOverlayTests
         Assert.False(overlay.FullScreenOpen);
     }
 
+    [Fact]
+    public void Escape_shuts_the_advert_as_its_close_button_does()
+    {
+        World world = null;
+        using var g = new GameFixture(adverts: House(() => world));
+        world = g.World;
+        g.Host.RunSeconds(1f);
+        AdsPlugin.Instance.ShowInterstitialAd();
+        Assert.True(g.Refs.AdvertOverlay.FullScreenOpen);
+        g.Host.TapKey(Key.Escape);
+        Assert.False(g.Refs.AdvertOverlay.FullScreenOpen);
+        Assert.Equal("menu", new ScenePlayer(g).Screen);
+    }
+
     [Theory]
     [InlineData("Cake")]
     [InlineData("Cocktail")]

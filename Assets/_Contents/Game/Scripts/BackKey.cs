@@ -20,6 +20,9 @@ public class BackKey : Component
     {
         var keys = World.Keys;
         if (!keys.Down(Key.Escape) && !keys.Down(Key.PadBack)) return;
+        // An advert, then the consent form, lie over everything: each is shut first, as its close button would.
+        if (World.AdvertScreen is AdvertOverlay advert && advert.FullScreenOpen) { advert.Close(); return; }
+        if (World.ConsentScreen is ConsentFormView consent && consent.CardShown) { consent.Cancel(); return; }
         if (parentalGate != null && parentalGate.IsOpen) { parentalGate.Cancel(); return; }
         if (parentsCorner != null && parentsCorner.IsOpen) { parentsCorner.Close(); return; }
         // While the screen darkens towards a change the old screen's buttons are still up: a second press there

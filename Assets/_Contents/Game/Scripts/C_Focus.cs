@@ -384,7 +384,9 @@ public class C_Focus : Component, IPointerFilter
         return PointerState.Next(previous, fromHost.Held, fromHost.Position);
     }
 
-    private bool GrownUpsOpen() => (mc_ParentsCorner != null && mc_ParentsCorner.IsOpen) || (mc_ParentalGate != null && mc_ParentalGate.IsOpen);
+    // An advert or the consent form over the game counts too: the highlight has nothing of the game to show then.
+    private bool GrownUpsOpen() => (mc_ParentsCorner != null && mc_ParentsCorner.IsOpen) || (mc_ParentalGate != null && mc_ParentalGate.IsOpen)
+        || (World.AdvertScreen?.FullScreenOpen ?? false) || (World.ConsentScreen?.FormOpen ?? false);
 
     private static bool IsMouse(Key k) => k >= Key.MouseLeft && k <= Key.MouseX2;
 

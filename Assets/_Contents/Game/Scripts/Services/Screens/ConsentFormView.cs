@@ -53,6 +53,12 @@ public class ConsentFormView : Component, IConsentScreen
         else if (o == closeButton) Finish(null);
     }
 
+    /// <summary>Shuts the form unanswered, as its close button does.</summary>
+    public void Cancel()
+    {
+        if (form.ActiveSelf) Finish(null);
+    }
+
     private void Finish(bool? answer)
     {
         form.SetActive(false);
