@@ -62,6 +62,8 @@ public sealed class PictureFolder
         try
         {
             Directory.CreateDirectory(Folder);
+            // Only one picture is written at a time, so a temporary file here is left from a run that stopped.
+            foreach (var stale in Directory.GetFiles(Folder, Prefix + "*.tmp")) TryDelete(stale);
             var files = Files();
             long next = files.Count == 0 ? 1 : NumberOf(files[^1]) + 1;
             string file = Path.Combine(Folder, $"{Prefix}{next:D6}.png");

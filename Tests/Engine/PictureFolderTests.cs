@@ -89,5 +89,10 @@ public class PictureFolderTests : IDisposable
         Assert.Single(folder.Files());
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
         Assert.True(folder.TryRead(folder.Files()[0], out _, out _, out _));
+        // Room again: the next picture is kept, and a temporary file a stopped run left behind goes.
+        File.WriteAllBytes(Path.Combine(_dir, "creation-000007.png.tmp"), new byte[] { 1 });
+        folder.WriteFile = File.WriteAllBytes;
+        Assert.EndsWith("creation-000002.png", folder.Add(Picture(3)));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 }
