@@ -69,7 +69,7 @@ public class LevelTests
         Assert.False(s.PauseMenu.GameObject.ActiveSelf);
         Assert.False(s.DarkBg.ActiveSelf);
         Assert.Equal(digits, s.DigitsShown);
-        Assert.Equal("count" + quota, s.Counter.mh_number.Sprite.Path);
+        Assert.Equal(quota, System.Array.IndexOf(s.Counter.mm_numbers, s.Counter.mh_number.Sprite));
         Assert.Equal(Enumerable.Range(0, 4).Select(m => m == (int)mode), s.LevelBackgrounds.Select(b => b.ActiveSelf));
         Assert.Equal(0, C_GameLevel.m_step);
         Assert.Equal(0, C_GameLevel.m_clientsCompleted);
@@ -95,7 +95,7 @@ public class LevelTests
         {
             bool won = s.Level.f_IncreaseClientsCompleted();
             Assert.Equal(served == quota, won);
-            Assert.Equal("count" + (quota - served), s.Counter.mh_number.Sprite.Path);
+            Assert.Equal((quota - served), System.Array.IndexOf(s.Counter.mm_numbers, s.Counter.mh_number.Sprite));
             Assert.Equal(won, s.Result.GameObject.ActiveSelf);
             if (!won) Assert.Equal(served + 1, s.Client.m_numberByQueue);
         }
@@ -170,8 +170,7 @@ public class LevelTests
     public void A_plate_press_is_refused_while_the_level_is_busy(string busy, bool accepted)
     {
         using var s = new Shell();
-        s.Level.f_SetGameLevel(C_Enums.GameMode.Cake, 0);
-        s.Run(0.2f);
+        s.LayTable(C_Enums.GameMode.Cake, 0);
         switch (busy)
         {
             case "orderFilling": C_GameLevel.m_isOrderFilling = true; break;
@@ -214,8 +213,7 @@ public class LevelTests
     public void Ball_steps_drag_the_spoon_and_every_other_step_the_plate(int orderType, int level, int step, bool spoon)
     {
         using var s = new Shell();
-        s.Level.f_SetGameLevel(C_Enums.GameMode.IceCream, level);
-        s.Run(0.2f);
+        s.LayTable(C_Enums.GameMode.IceCream, level);
         s.Level.m_orderType = orderType;
         C_GameLevel.m_step = step;
         s.Host.Press(s.Plates[0].Transform.Position);
@@ -238,8 +236,7 @@ public class LevelTests
     public void The_finished_product_can_be_picked_up_only_when_it_is_ready(string busy, bool accepted)
     {
         using var s = new Shell();
-        s.Level.f_SetGameLevel(C_Enums.GameMode.Cake, 0);
-        s.Run(0.2f);
+        s.LayTable(C_Enums.GameMode.Cake, 0);
         C_OrderItem.m_isComleted = busy != "notFinished";
         s.Client.hasAnimation = busy == "showRunning";
         if (busy == "customerFailed") s.Level.m_gameState = -1;
@@ -260,8 +257,7 @@ public class LevelTests
     public void Releasing_the_finished_product_anywhere_hands_it_over_unless_the_customer_failed(int stateAtRelease, int stateAfter, float scale)
     {
         using var s = new Shell();
-        s.Level.f_SetGameLevel(C_Enums.GameMode.Cake, 0);
-        s.Run(0.2f);
+        s.LayTable(C_Enums.GameMode.Cake, 0);
         C_OrderItem.m_isComleted = true;
         var rest = s.Rest.mm_orders[0];
         s.Host.Press(s.Cake.Transform.Position);

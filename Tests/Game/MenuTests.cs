@@ -46,6 +46,7 @@ public class MenuTests
                 s.MenuContent.SetActive(false);
                 s.Select.f_ShowGameMode();
                 s.Select.f_ShowLevels(C_Enums.GameMode.Cocktail);
+                s.Run(0.1f); // its edge anchors take their places in the first frame it is shown
                 break;
             case "won":
             case "lost":
@@ -269,13 +270,15 @@ public class MenuTests
     public void Tile_numbers_are_drawn_in_one_or_two_digits(int page, int tile, int tens, int units)
     {
         using var s = new Shell();
-        s.Grid.f_Set(C_Enums.GameMode.Cake, page);
         var t = s.Tiles[tile];
+        var unitsAt = t.mh_number_1.Transform.LocalPosition;
+        var tensAt = t.mh_number_10.Transform.LocalPosition; // where the scene put them
+        s.Grid.f_Set(C_Enums.GameMode.Cake, page);
         Assert.Equal(tens >= 0, t.mh_number_10.GameObject.ActiveSelf);
         if (tens >= 0) Assert.Same(C_Level.mm_numbers[tens], t.mh_number_10.Sprite);
         Assert.Same(C_Level.mm_numbers[units], t.mh_number_1.Sprite);
-        Assert.Equal(new Vector3(tens >= 0 ? 0.064f : 0f, 0.01f, -0.1f), t.mh_number_1.Transform.LocalPosition);
-        Assert.Equal(new Vector3(-0.03f, 0.01f, -0.1f), t.mh_number_10.Transform.LocalPosition);
+        Assert.Equal(unitsAt with { X = tens >= 0 ? 0.064f : 0f }, t.mh_number_1.Transform.LocalPosition);
+        Assert.Equal(tensAt, t.mh_number_10.Transform.LocalPosition);
     }
 
     [Fact]
@@ -334,7 +337,8 @@ public class MenuTests
         s.Result.f_SetBackground(C_Enums.GameMode.Cocktail, level, win);
         Assert.True(s.Result.GameObject.ActiveSelf);
         Assert.True(s.DarkBg.ActiveSelf);
-        Assert.Equal(picture, s.Result.GetComponent<SpriteRenderer>().Sprite.Path);
+        var shown = picture switch { "win1" => s.Result.mm_winBg[1], "winLast1" => s.Result.mm_winBgLast[1], _ => s.Result.mm_loseBg[1] };
+        Assert.Same(shown, s.Result.GetComponent<SpriteRenderer>().Sprite);
         Assert.Equal(win ? "Audio/Win" : "Audio/Lose", s.UiVoice.LastOneShot.Path);
         Assert.Equal(grid, s.Result.mh_butGoSelectLevel.ActiveSelf);
         Assert.Equal(replay, s.Result.mh_butReplay.ActiveSelf);
@@ -349,6 +353,7 @@ public class MenuTests
     public void The_result_screen_grows_from_nothing_in_half_a_second()
     {
         using var s = new Shell();
+        s.OpenLevel();
         s.Result.f_SetBackground(C_Enums.GameMode.Cake, 0, true);
         Assert.Equal(new Vector3(0f, 0f, 1f), s.Result.Transform.LocalScale);
         s.Run(0.25f);

@@ -151,8 +151,11 @@ public class ShellTests
     public void Play_and_GoSelectType_sound_different_from_every_other_button(string button, string show, string clip)
     {
         using var s = new Shell();
-        s.MenuContent.SetActive(show == null);
-        if (show != null) s.World.Find(show).SetActive(true);
+        if (show == "PauseMenu")
+        {
+            s.OpenLevel();
+            s.Level.f_SetPauseMenu();
+        }
         s.Tap(button);
         s.Run(0.15f);
         Assert.Equal(1, s.UiVoice.OneShotCount);
@@ -213,7 +216,7 @@ public class ShellTests
             o.Transform.LocalPosition = new Vector3(0.3f, 0.2f, 1f);
             border = o.AddComponent<C_BorderAuto>();
             border.me_position = anchor;
-        }, resources: TestResources.Folder);
+        });
         var p = border.Transform.Position;
         Assert.Equal(worldX, p.X, 4);
         Assert.Equal(0.3f, p.Y, 4);
@@ -331,7 +334,7 @@ public class ShellTests
         fw.mh_spriteRend = picture.AddComponent<SpriteRenderer>();
         fw.m_rangeX = 0f;
         fw.m_rangeY = rangeY;
-        fw.mm_firework = Shell.Pics("spark", 3);
+        fw.mm_firework = s.Client.m_fireworkPrefab.GetComponent<C_Firework>().mm_firework; // the scene's spark pictures
         s.Run(0.1f);
         Assert.Equal(0f, body.Velocity.X);
         Assert.NotNull(fw.mh_spriteRend.Sprite);
