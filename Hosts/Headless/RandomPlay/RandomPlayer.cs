@@ -237,13 +237,13 @@ public sealed class RandomPlayer
         if (without > WayOutWithin) Fail($"no button could be pressed for {without:0} s on '{Screen()}' at frame {_report.Frames}");
     }
 
-    // Some button (or the parental gate's close) that a press at its middle would reach, nothing in front of it.
+    // Some button (or an overlay's close) that a press at its middle would reach, nothing in front of it.
     private bool WayOutShown()
     {
         var world = _host.World;
         foreach (var c in world.Physics.Colliders)
         {
-            if (!c.Enabled || !c.GameObject.ActiveInHierarchy || (c.Tag != "but" && c.Tag != ParentalGate.TAG)) continue;
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy || !IsWayOut(c)) continue;
             var at = _host.ToScreen(Vector3.Transform(c.Center, c.Transform.WorldMatrix));
             var cam = world.MainCamera;
             if (at.X < 0 || at.Y < 0 || at.X > cam.PixelWidth || at.Y > cam.PixelHeight) continue;
@@ -251,6 +251,10 @@ public sealed class RandomPlayer
         }
         return false;
     }
+
+    // A button of the game, or the close button of an overlay (the parental gate, the parents' corner, a form).
+    private static bool IsWayOut(BoxCollider c) =>
+        c.Tag == "but" || c.GameObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
     private string Screen()
     {
@@ -267,6 +271,19 @@ public sealed class RandomPlayer
 
     private void Fail(string what)
     {
+        if (_report.Failures.Count == 0) what += "; shown: " + Shown();
         if (_report.Failures.Count < 20) _report.Failures.Add($"seed {_seed}: {what}");
+    }
+
+    // For a failure's report: the objects shown at the top of the scene and what can be touched.
+    private string Shown()
+    {
+        var world = _host.World;
+        var roots = new List<string>();
+        foreach (var r in world.Roots) if (r.ActiveSelf) roots.Add(r.Name);
+        var touch = new List<string>();
+        foreach (var c in world.Physics.Colliders)
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && touch.Count < 12) touch.Add($"{c.Tag}:{c.GameObject.Path}");
+        return $"roots [{string.Join(", ", roots)}], touchable [{string.Join(", ", touch)}], time scale {world.Time.TimeScale}";
     }
 }
