@@ -140,6 +140,8 @@ public sealed class Preferences
 
     private static bool TryConvert<T>(object raw, out T value)
     {
+        // Flags are read every frame (reduced motion): unboxed straight, without a new box per read.
+        if (typeof(T) == typeof(bool) && raw is T flag) { value = flag; return true; }
         object v = null;
         if (typeof(T) == typeof(bool) && raw is bool b) v = b;
         else if (typeof(T) == typeof(float) && raw is double d) v = (float)d;
