@@ -127,6 +127,7 @@ public class FocusTests
         h.Tap(rest);
         h.RunSeconds(0.3f);
         Assert.True(plate.Transform.Position.Y > rest.Y + 0.05f);
+        Assert.False(g.Refs.Focus.mh_ring.ActiveSelf); // no highlight for a finger
         Assert.False(C_GameLevel.m_isObjectFollowing);
         Assert.Equal(0, C_GameLevel.m_step);
         // A tap anywhere else puts it back, and nothing is applied.

@@ -95,11 +95,12 @@ public class C_Focus : Component, IPointerFilter
         bool switched = scanning && keys.Down(GamePreferences.ScanSwitch);
         if (scanning && GamePreferences.ScanSwitch is Key.Enter or Key.Space) press = false;
 
-        // Until a key asks for it (or scanning is on), the focus stays out of the way and costs nothing.
-        if (!_awake && !scanning && dir == Vector2.Zero && !press && _carried == null) { Hide(); return; }
+        if (_carried != null && !CarryStillTaken()) PutBack(instant: true);
+        // Until a key asks for it (or scanning is on), the focus stays out of the way and costs nothing; a thing
+        // picked up by a tap shows no highlight either.
+        if (!_awake && !scanning && dir == Vector2.Zero && !press) { Hide(); return; }
         if (!_awake) { _awake = true; press = false; dir = Vector2.Zero; _restartPending = true; }
 
-        if (_carried != null && !CarryStillTaken()) PutBack(instant: true);
         if (GrownUpsOpen()) { Hide(); return; }
         Collect();
         if (f_IsBusy() || _targets.Items.Count == 0) { Hide(); return; }
