@@ -14,32 +14,14 @@ namespace Pimbo.Tests.Game.Fixtures;
 /// level's components. The game initialises itself at scene start as it always does; a level is started as the
 /// testers' --mode/--level start it, and played through the pointer.
 /// </summary>
-public sealed class PlayFixture : IDisposable
+public sealed class PlayFixture : ComposedLevel
 {
     public const float Dt = HeadlessHost.FixedStep;
 
-    public readonly HeadlessHost Host;
-    public World World => Host.World;
-    public SceneRefs Refs { get; private set; }
-
-    public C_GameLevel Level => Refs.GameLevel;
-    public C_Client Client => Refs.Client;
-    public C_OrderItem Order => Refs.OrderItem;
-    public C_NullStateObjects Rest => Refs.NullState;
-    public C_TrayPlates Tray => Refs.Tray;
-    public C_Plate[] Plates => Refs.Tray.mmc_plates;
-    public C_Helper Helper => Refs.Helper;
-    public C_Cake Cake => Refs.Cake;
     public C_Cake CakePreview => Refs.PreviewCake;
-    public C_Cocktail Cocktail => Refs.Cocktail;
     public C_Cocktail CocktailPreview => Refs.PreviewCocktail;
-    public C_IceCream IceCream => Refs.IceCream;
     public C_IceCream IceCreamPreview => Refs.PreviewIceCream;
-    public C_Timer Timer => Refs.Timer;
-    public C_ClientsCounter Counter => Refs.ClientsCounter;
-    public C_GameResultMenu Result => Refs.ResultMenu;
     public GameObject Fireworks => Refs.Client.mh_objFirework;
-    public GameObject Spoon => Refs.Spoon;
     public GameObject TrayCenter => Refs.Tray.mh_objTrayCenter;
     public GameObject[] TraysTable => Refs.TableTrays;
     public GameObject[] PlatesTable => Refs.TablePlates;
@@ -59,8 +41,6 @@ public sealed class PlayFixture : IDisposable
         }, seed: seed);
     }
 
-    public void Run(float seconds) => Host.RunSeconds(seconds);
-
     private int _mark;
 
     /// <summary>Remembers the current frame; <see cref="RunTo"/> then counts from here without drift.</summary>
@@ -74,8 +54,6 @@ public sealed class PlayFixture : IDisposable
     }
     public void Frames(int n) => Host.RunFrames(n);
     public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds);
-
-    public void Dispose() => Host.Dispose();
 
     // ------------------------------------------------------------------ playing through the pointer
 

@@ -13,13 +13,10 @@ namespace Pimbo.Tests.Game.Fixtures;
 /// platform that counts quits and links and, when asked, an advert provider that counts what reaches it. The menus,
 /// the level and its overlays are reached and pressed through the pointer.
 /// </summary>
-public sealed class Shell : IDisposable
+public sealed class Shell : ComposedLevel
 {
-    public readonly HeadlessHost Host;
     public readonly CountingPlatform Platform = new();
-    public World World => Host.World;
     public string DataDir { get; }
-    public SceneRefs Refs { get; private set; }
 
     public C_Audio Audio => Refs.Audio;
     public C_Fader Fader => Refs.Fader;
@@ -31,20 +28,7 @@ public sealed class Shell : IDisposable
     public C_GameMode[] ModeTiles { get; private set; }
     public C_Level[] Tiles => Refs.SelectLevels.mmc_levels;
 
-    public C_GameLevel Level => Refs.GameLevel;
-    public C_Timer Timer => Refs.Timer;
-    public C_ClientsCounter Counter => Refs.ClientsCounter;
-    public C_Client Client => Refs.Client;
-    public C_TrayPlates Tray => Refs.Tray;
-    public C_Plate[] Plates => Refs.Tray.mmc_plates;
-    public C_NullStateObjects Rest => Refs.NullState;
-    public C_OrderItem Order => Refs.OrderItem;
-    public C_Helper Helper => Refs.Helper;
-    public C_Cake Cake => Refs.Cake;
-    public C_Cocktail Cocktail => Refs.Cocktail;
-    public C_IceCream IceCream => Refs.IceCream;
     public C_PauseMenu PauseMenu => Refs.PauseMenu;
-    public C_GameResultMenu Result => Refs.ResultMenu;
     public GameObject DarkBg => Refs.GameLevel.mh_objDarkBg;
     public GameObject[] LevelBackgrounds => new[] { Level.mh_bg_type_0, Level.mh_bg_type_1, Level.mh_bg_type_2, Level.mh_bg_type_3 };
     public RecordingAdsProvider Ads { get; private set; }
@@ -83,8 +67,6 @@ public sealed class Shell : IDisposable
     private static C_Button ButtonOf(GameObject screen, C_Enums.Button id) =>
         screen.GetComponentsInChildren<C_Button>().FirstOrDefault(b => b.me_button == id);
 
-    public void Dispose() => Host.Dispose();
-
     /// <summary>
     /// A level whose first customer has ordered and been tapped through the pointer: the product is on the table and
     /// the tray offers the first step's plates.
@@ -112,5 +94,4 @@ public sealed class Shell : IDisposable
 
     public void Tap(string button) => Host.Tap(Buttons[button].Transform.Position);
     public void Tap(GameObject o) => Host.Tap(o.Transform.Position);
-    public void Run(float seconds) => Host.RunSeconds(seconds);
 }
