@@ -325,6 +325,9 @@ public sealed class TextureAtlas
         return e;
     }
 
+    /// <summary>Places every waiting picture by its size without decoding it (what the first upload will do); returns them.</summary>
+    internal List<AtlasEntry> PlaceOnly() => PlaceWaiting();
+
     /// <summary>Decodes and places every waiting picture, tallest first, and hands all pixels to their pages.</summary>
     public void Pack()
     {
@@ -456,14 +459,29 @@ public sealed class TextureAtlas
     /// <summary>Places the waiting pictures by their sizes alone, tallest first; returns them, the list emptied.</summary>
     private List<AtlasEntry> PlaceWaiting()
     {
-        _waiting.Sort((a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        long area = 0;
+        foreach (var e in _waiting) area += (long)(e.Width + 2 * Border) * (e.Height + 2 * Border);
+        // More than one page: pictures shown together are kept together, so a frame switches pages seldom.
+        bool grouped = area > (long)_pageSize * _pageSize * 4 / 5;
+        _waiting.Sort((a, b) =>
+        {
+            if (grouped)
+            {
+                int g = Group(a).CompareTo(Group(b));
+                if (g != 0) return g;
+                g = string.CompareOrdinal(Folder(a), Folder(b));
+                if (g != 0) return g;
+            }
+            return a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width);
+        });
         foreach (var e in _waiting)
         {
             int bw = e.Width + 2 * Border, bh = e.Height + 2 * Border;
             AtlasPage page = null;
             int px = 0, py = 0;
-            foreach (var p in _pages)
-                if (p.Packer.TryPlace(bw, bh, out px, out py)) { page = p; break; }
+            // Grouped, only the newest page is tried, so a group's pictures are not scattered into earlier gaps.
+            for (int i = grouped ? Math.Max(0, _pages.Count - 1) : 0; i < _pages.Count; i++)
+                if (_pages[i].Packer.TryPlace(bw, bh, out px, out py)) { page = _pages[i]; break; }
             if (page == null)
             {
                 // A picture larger than a page gets a page of its own size.
@@ -478,6 +496,31 @@ public sealed class TextureAtlas
         var placed = new List<AtlasEntry>(_waiting);
         _waiting.Clear();
         return placed;
+    }
+
+    /// <summary>The picture's folder in the resources ("" for pictures given as pixels).</summary>
+    private static string Folder(AtlasEntry e)
+    {
+        string path = e.Sprite?.Path ?? "";
+        int slash = path.LastIndexOf('/');
+        return slash < 0 ? "" : path[..slash];
+    }
+
+    // Where pages are few, the order the folders are packed in: what a level shows (its room, customers, plates,
+    // products and the buttons and counters over them) first and together, then what comes over it at times
+    // (pause, result), then the menus and grown-ups' screens.
+    private static readonly string[] PlayFirst =
+    {
+        "", "Screens/Room", "Room/", "Ui/Hud", "Ui/Tray", "Ui/Sparks", "Ui/Signs", "Ui/Overlays", "Ui/Buttons", "Products/",
+        "Screens/Pause", "Ui/Level", "Screens/Result",
+    };
+
+    private static int Group(AtlasEntry e)
+    {
+        string folder = Folder(e);
+        for (int i = 0; i < PlayFirst.Length; i++)
+            if (PlayFirst[i].Length == 0 ? e.Sprite == null : folder.StartsWith(PlayFirst[i], StringComparison.Ordinal)) return i;
+        return PlayFirst.Length;
     }
 
     /// <summary>

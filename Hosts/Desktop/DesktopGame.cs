@@ -162,7 +162,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         // One large page holds all of our art, so a frame is one draw call; 8192 keeps it within the memory budget
         // once trimmed, and old GPUs that cannot take it get 4096.
-        _atlas.PageSize = Math.Clamp(Sdl.MaxTextureSize() ?? 4096, 2048, 8192);
+        // PIMBO_TEXTURE_LIMIT (benchmarks only) makes the device look smaller, to measure what older GPUs get.
+        int limit = Sdl.MaxTextureSize() ?? 4096;
+        if (int.TryParse(Environment.GetEnvironmentVariable("PIMBO_TEXTURE_LIMIT"), out int asked) && asked > 0) limit = Math.Min(limit, asked);
+        _atlas.PageSize = Math.Clamp(limit, 2048, 8192);
         _batch = new QuadBatch(GraphicsDevice, _atlas);
         _composing.GetAwaiter().GetResult(); // a broken picture or scene stops start-up here, named
         World.Current = World;

@@ -1,3 +1,4 @@
+using System.Linq;
 using System;
 using System.Collections.Generic;
 using Pimbo.Desktop;
@@ -226,5 +227,44 @@ public class AtlasTests
             Assert.Contains("Room/p3", e.Message);
         }
         finally { System.IO.Directory.Delete(dir, true); }
+    }
+
+    // the largest texture a GPU takes → how many pages the game's pictures need at most
+    [Theory]
+    [InlineData(8192, 1)]
+    [InlineData(4096, 3)]
+    [InlineData(2048, 10)]
+    public void The_games_pictures_pack_within_a_small_gpus_limit_and_each_folder_stays_on_one_or_two_pages(int limit, int maxPages)
+    {
+        string root = Pimbo.Session.ResourceFolder.Find();
+        var atlas = new TextureAtlas(limit);
+        foreach (string file in System.IO.Directory.GetFiles(root, "*.png", System.IO.SearchOption.AllDirectories))
+        {
+            var header = new byte[24];
+            using (var fs = System.IO.File.OpenRead(file)) fs.ReadExactly(header);
+            string path = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/')[..^4];
+            var (w, h) = PngInfo.ReadSize(header, path);
+            atlas.AddFile(file, new Sprite(path, w, h));
+        }
+        var placed = atlas.PlaceOnly();
+
+        Assert.InRange(atlas.Pages.Count, 1, maxPages);
+        Assert.All(atlas.Pages, p => Assert.True(p.Width <= limit && p.Height <= limit, $"{p} is {p.Width}x{p.Height}"));
+        foreach (var e in placed)
+        {
+            Assert.InRange(e.X - TextureAtlas.Border, 0, e.Page.Width - e.Width - 2 * TextureAtlas.Border);
+            Assert.InRange(e.Y - TextureAtlas.Border, 0, e.Page.Height - e.Height - 2 * TextureAtlas.Border);
+        }
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+            {
+                var a = placed[i]; var b = placed[j];
+                int b1 = TextureAtlas.Border;
+                Assert.False(a.Page == b.Page && a.X - b1 < b.X + b.Width + b1 && b.X - b1 < a.X + a.Width + b1
+                    && a.Y - b1 < b.Y + b.Height + b1 && b.Y - b1 < a.Y + a.Height + b1, $"{a.Sprite} and {b.Sprite} overlap");
+            }
+        // Pictures shown together stay together: a folder's pictures share a page, or two where a page filled up.
+        foreach (var folder in placed.Where(e => e.Sprite != null).GroupBy(e => e.Sprite.Path[..e.Sprite.Path.LastIndexOf('/')]))
+            Assert.True(folder.Select(e => e.Page).Distinct().Count() <= 2, $"{folder.Key} is spread over more than two pages");
     }
 }
