@@ -11,13 +11,15 @@ internal static class KeysAndFocus
         var o = Obj("KeysAndFocus", null);
         var back = o.AddComponent<BackKey>();
         var pause = refs.GameLevel.mh_objPauseMenu;
-        // The first one shown is pressed: resume over pause, the result's way to the grid, the level's pause,
-        // then the grid's and the modes' back buttons. The main menu has none.
+        // The first one shown is pressed: resume over pause, the result's way to the grid, the level's pause (or
+        // free play's stop), free play's way back, then the grid's and the modes' back buttons. The main menu has none.
         back.buttons = new[]
         {
             pause.Find("ButtonPlay"),
             refs.ResultMenu.mh_butGoSelectLevel,
             refs.GameLevel.mh_buttonPause,
+            refs.FreePlay.mh_buttonStop,
+            refs.FreePlay.mh_objScreen.Find("TopLeft/ButtonLeave"),
             refs.Select.mh_buttonSelectType,
             refs.Select.mh_buttonGoMenu,
             // Free play: from the kitchen back to the tiles, from the tiles to the main menu.

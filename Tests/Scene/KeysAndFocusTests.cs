@@ -52,6 +52,19 @@ public class KeysAndFocusTests
         Assert.Equal("menu", s.Screen);
     }
 
+    [Fact]
+    public void Escape_leaves_free_play_for_the_main_menu()
+    {
+        using var g = new GameFixture();
+        var s = new ScenePlayer(g);
+        g.Host.RunSeconds(0.2f);
+        s.Do("freeplay");
+        Assert.True(g.Refs.FreePlay.mh_objScreen.ActiveInHierarchy);
+        Escape(g, s);
+        Assert.False(g.Refs.FreePlay.mh_objScreen.ActiveInHierarchy);
+        Assert.Equal("menu", s.Screen);
+    }
+
     [Theory]
     [InlineData("play cake tile1", "level", "level+pause+dark")]
     [InlineData("", "menu", "menu")]
