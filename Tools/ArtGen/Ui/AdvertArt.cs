@@ -21,7 +21,7 @@ public sealed class AdvertArt : IPictureSource
     {
         yield return Pic("Ui/Adverts/card", CardW + 0.08f, CardH + 0.08f, c => Frame(c, CardW, CardH, 0.09f, 0.1f), ppu: 256f);
         yield return Pic("Ui/Adverts/badge", 0.24f, 0.24f, Badge);
-        yield return Pic("Ui/Adverts/close", 0.24f, 0.24f, c => Buttons.Sweet(c, 0.105f, Hex(0x46505E), Cross, Hex(0x1E232B)));
+        yield return Pic("Ui/Adverts/close", 0.24f, 0.24f, c => Buttons.Sweet(c, 0.105f, Hex(0x46505E), ParentsCorner.Cross, Hex(0x1E232B)));
         yield return Pic("Ui/Adverts/band", BandW, BandH, c => Frame(c, BandW, BandH, 0.035f, 0.03f), ppu: 128f);
     }
 
@@ -65,13 +65,5 @@ public sealed class AdvertArt : IPictureSource
         c.DrawLine(0.055f, -0.03f, 0.07f, -0.04f, pen);
         c.DrawLine(0.058f, 0f, 0.076f, 0f, pen);
         c.DrawLine(0.055f, 0.03f, 0.07f, 0.04f, pen);
-    }
-
-    static void Cross(SKCanvas c, float s, SKColor ink)
-    {
-        var p = new SKPath();
-        p.MoveTo(-s * 0.55f, -s * 0.55f); p.LineTo(s * 0.55f, s * 0.55f);
-        p.MoveTo(s * 0.55f, -s * 0.55f); p.LineTo(-s * 0.55f, s * 0.55f);
-        Buttons.SymbolLine(c, p, s, ink, s * 0.26f);
     }
 }

@@ -27,8 +27,8 @@ public sealed class ConsentArt : IPictureSource
     public IEnumerable<Picture> Pictures()
     {
         yield return Pic("Ui/Consent/card", CardW + 0.1f, CardH + 0.1f, CardPicture, ppu: 256f);
-        yield return WordsPic("Ui/Consent/title", 1.9f, 0.16f, (c, w, h) => Words.InBox(c, Title, new SKRect(0, 0, w, h), h * 0.8f, Ink));
-        yield return WordsPic("Ui/Consent/text", TextW, TextH, (c, w, h) => Words.Paragraph(c, Text, 0, 0, w, h * 0.115f, Ink));
+        yield return ParentsCorner.Words("Ui/Consent/title", 1.9f, 0.16f, (c, w, h) => Words.InBox(c, Title, new SKRect(0, 0, w, h), h * 0.8f, Ink));
+        yield return ParentsCorner.Words("Ui/Consent/text", TextW, TextH, (c, w, h) => Words.Paragraph(c, Text, 0, 0, w, h * 0.115f, Ink));
         yield return Choice("Ui/Consent/allow", "Show non-personalised adverts", Hex(0x5CC07A));
         yield return Choice("Ui/Consent/deny", "No adverts", Hex(0xF0A58C));
     }
@@ -44,13 +44,6 @@ public sealed class ConsentArt : IPictureSource
             Stroke(c, body, Darker(colour, 0.4f), 5f);
             Words.InBox(c, words, new SKRect(ph * 0.35f, 0, pw - ph * 0.35f, ph - 4), ph * 0.3f, SKColors.White);
         }, Canvas.Ppu);
-    }
-
-    /// <summary>Words drawn in pixels, so the font is rasterised at its real size.</summary>
-    static Picture WordsPic(string path, float w, float h, Action<SKCanvas, float, float> draw)
-    {
-        int pw = (int)MathF.Round(w * Canvas.Ppu), ph = (int)MathF.Round(h * Canvas.Ppu);
-        return new Picture(path, pw, ph, c => draw(c, pw, ph), Canvas.Ppu);
     }
 
     static void CardPicture(SKCanvas c)

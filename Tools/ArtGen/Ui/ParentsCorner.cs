@@ -73,7 +73,7 @@ public sealed class ParentsCorner : IPictureSource
     }
 
     /// <summary>A picture of words, drawn in pixels so the font is rasterised at its real size.</summary>
-    static Picture Words(string path, float w, float h, Action<SKCanvas, float, float> draw)
+    internal static Picture Words(string path, float w, float h, Action<SKCanvas, float, float> draw)
     {
         int pw = (int)MathF.Round(w * Canvas.Ppu), ph = (int)MathF.Round(h * Canvas.Ppu);
         return new Picture(path, pw, ph, c => draw(c, pw, ph), Canvas.Ppu);
@@ -127,7 +127,7 @@ public sealed class ParentsCorner : IPictureSource
         Buttons.Symbol(c, soft, s, ink);
     }
 
-    static void Cross(SKCanvas c, float s, SKColor ink)
+    internal static void Cross(SKCanvas c, float s, SKColor ink)
     {
         var p = new SKPath();
         p.MoveTo(-s * 0.55f, -s * 0.55f); p.LineTo(s * 0.55f, s * 0.55f);
