@@ -1,13 +1,8 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Text;
 using System.Text.Json;
 using System.Threading.Tasks;
-using OpenTelemetry;
-using OpenTelemetry.Exporter;
-using OpenTelemetry.Resources;
-using OpenTelemetry.Trace;
 using Pimbo.Engine;
 
 namespace Pimbo.Desktop;
@@ -27,8 +22,8 @@ public sealed class DesktopAnalytics : IAnalyticsSdk, IDisposable
     private readonly string _version;
     private readonly Log _log;
     private readonly object _lock = new();
-    private TracerProvider _tracer;
-    private ActivitySource _source;
+    // Made only when asked for, so a run without export never loads the exporter's libraries.
+    private OtlpExport _export;
 
     /// <param name="folder">the data folder; null writes no file</param>
     /// <param name="otlp">a collector's traces URL, given by the user; null exports nothing</param>
@@ -50,27 +45,10 @@ public sealed class DesktopAnalytics : IAnalyticsSdk, IDisposable
         {
             lock (_lock)
             {
-                if (_enabled && _otlp != null && _tracer == null) StartExporter();
+                if (_enabled && _otlp != null && _export == null) _export = new OtlpExport(_otlp, _version, _log);
                 return new AnalyticsApp("Pimbo Cafe " + _version);
             }
         }
-    }
-
-    private void StartExporter()
-    {
-        _source = new ActivitySource("PimboCafe.Analytics");
-        _tracer = Sdk.CreateTracerProviderBuilder()
-            .SetResourceBuilder(ResourceBuilder.CreateEmpty().AddService("pimbo-cafe", serviceVersion: _version))
-            .AddSource(_source.Name)
-            .AddOtlpExporter(o =>
-            {
-                o.Endpoint = _otlp;
-                o.Protocol = OtlpExportProtocol.HttpProtobuf;
-                o.ExportProcessorType = ExportProcessorType.Batch;
-                o.BatchExportProcessorOptions.ScheduledDelayMilliseconds = 2000;
-            })
-            .Build();
-        _log?.Debug($"analytics: exporting events to {_otlp.GetLeftPart(UriPartial.Path)} over OTLP");
     }
 
     public void LogEvent(string name) => LogEvent(name, Array.Empty<AnalyticsParameter>());
@@ -79,11 +57,7 @@ public sealed class DesktopAnalytics : IAnalyticsSdk, IDisposable
     {
         if (!_enabled) return;
         WriteLine(name, parameters);
-        if (_source == null) return;
-        using var span = _source.StartActivity(name, ActivityKind.Internal);
-        if (span == null) return;
-        span.SetTag("game.version", _version);
-        foreach (var p in parameters ?? Array.Empty<AnalyticsParameter>()) span.SetTag(p.Name, p.Value);
+        _export?.Send(name, parameters);
     }
 
     private void WriteLine(string name, AnalyticsParameter[] parameters)
@@ -115,11 +89,7 @@ public sealed class DesktopAnalytics : IAnalyticsSdk, IDisposable
     }
 
     /// <summary>Sends what the exporter still holds; true when it went out in time.</summary>
-    public bool Flush(int milliseconds = 5000) => _tracer?.ForceFlush(milliseconds) ?? true;
+    public bool Flush(int milliseconds = 5000) => _export?.Flush(milliseconds) ?? true;
 
-    public void Dispose()
-    {
-        _tracer?.Dispose();
-        _source?.Dispose();
-    }
+    public void Dispose() => _export?.Dispose();
 }
