@@ -22,7 +22,7 @@ internal static class CustomerBuilder
         // Products land at the hands + (0.2, ...), so they end up centred on the customer. The walk keeps the hands at
         // y -0.1 in their frame, which holds them at the chest, above the counter where the drawn hands are; in front
         // of the counter, so the served product is seen leaving with the customer.
-        var handsFrame = Obj("HandsFrame", o, 0f, 0.29f, 0f);
+        var handsFrame = Obj("HandsFrame", o, 0f, 0.2f, 0f);
         client.mh_objHands = Obj("Hands", handsFrame, -0.2f, -0.1f, -1.3f);
         client.mh_objClientCenter = Obj("ClientCentre", o, 0f, 0.35f, 0f);
         // Body, head and the open bubble beside the head: a finger on the order picture taps the customer too.
