@@ -106,7 +106,8 @@ Usage: PimboCafe [options]
                 case "--autoplay-with":
                 {
                     string v = Value();
-                    if (!Enum.TryParse(v, ignoreCase: true, out BotInput how) || !Enum.IsDefined(how))
+                    // By name only: a number is no way of playing.
+                    if (v.Length == 0 || !char.IsLetter(v[0]) || !Enum.TryParse(v, ignoreCase: true, out BotInput how) || !Enum.IsDefined(how))
                         throw new OptionsException($"--autoplay-with takes pointer, keys, switch or tap, not '{v}'");
                     o.Autoplay = true; o.BotInput = how;
                     break;

@@ -36,10 +36,25 @@ public class HostOptionsTests
     [InlineData("--mode Free --level 2", "no levels")]
     [InlineData("--mode Free --exit-on-result", "free play has none")]
     [InlineData("--diagnostics --mode Free", "cannot be combined")]
+    [InlineData("--autoplay-with feet", "pointer, keys, switch or tap")]
+    [InlineData("--autoplay-with 2", "pointer, keys, switch or tap")]
+    [InlineData("--autoplay-with", "needs a value")]
     public void Bad_options_are_refused_with_a_clear_message(string args, string says)
     {
         var e = Assert.Throws<OptionsException>(() => HostOptions.Parse(args.Split(' ')));
         Assert.Contains(says, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "Pointer")]
+    [InlineData("--autoplay-with keys", "Keys")]
+    [InlineData("--autoplay-with SWITCH", "Switch")]
+    [InlineData("--autoplay-with tap", "Tap")]
+    public void The_bot_plays_with_what_it_is_told(string args, string input)
+    {
+        var o = HostOptions.Parse(args.Split(' '));
+        Assert.True(o.Autoplay);
+        Assert.Equal(input, o.BotInput.ToString());
     }
 
     [Theory]
