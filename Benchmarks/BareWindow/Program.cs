@@ -31,15 +31,11 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The repository's play_big.png, found by walking up from the program's folder.</summary>
+    /// <summary>The repository's play_big.png, when the program runs inside the source tree.</summary>
     private static string DefaultPicture()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "Assets", "_Contents", "Game", "Resources", "Ui", "Buttons", "play_big.png");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        string root = Pimbo.Tools.RepositoryRoot.TryFind();
+        return root == null ? null : Path.Combine(root, Pimbo.Tools.RepositoryRoot.Resources, "Ui", "Buttons", "play_big.png");
     }
 }
 
