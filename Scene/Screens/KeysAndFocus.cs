@@ -28,6 +28,7 @@ internal static class KeysAndFocus
         };
         back.parentsCorner = refs.ParentsCorner;
         back.parentalGate = refs.ParentalGate;
+        back.gallery = refs.Gallery;
         o.AddComponent<WindowFocus>().gameLevel = refs.GameLevel;
         refs.MainMenu.mc_ParentsCorner = refs.ParentsCorner;
         var gate = refs.ParentalGate;

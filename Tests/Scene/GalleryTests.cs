@@ -82,6 +82,27 @@ public class GalleryTests
     }
 
     [Fact]
+    public void Escape_puts_a_big_picture_back_before_it_leaves_free_play()
+    {
+        using var g = new GameFixture();
+        var dir = Path.Combine(g.DataDir, "gallery");
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, "creation-000001.png"), Solid(90));
+        var p = new ScenePlayer(g);
+        OpenFreePlay(g, p);
+        var gallery = g.Refs.Gallery;
+        g.Host.Tap(gallery.mmh_frames[0].Transform.Position);
+        Assert.True(gallery.mh_objBig.ActiveSelf);
+        g.Host.TapKey(Key.Escape);
+        p.Settle();
+        Assert.False(gallery.mh_objBig.ActiveSelf);
+        Assert.True(g.Refs.FreePlay.mh_objScreen.ActiveInHierarchy, "Escape left free play with a picture shown big");
+        g.Host.TapKey(Key.Escape);
+        p.Settle();
+        Assert.Equal("menu", p.Screen);
+    }
+
+    [Fact]
     public void A_full_disk_leaves_free_play_playing()
     {
         using var g = new GameFixture(seed: 9);

@@ -15,6 +15,8 @@ public class BackKey : Component
     /// <summary>Grown-up screens over the game, shut by Escape before anything behind them; set in the scene.</summary>
     public ParentsCorner parentsCorner;
     public ParentalGate parentalGate;
+    /// <summary>Free play's gallery: a picture shown big is put back before Escape leaves the wall.</summary>
+    public C_Gallery gallery;
 
     protected override void Update()
     {
@@ -28,6 +30,7 @@ public class BackKey : Component
         // While the screen darkens towards a change the old screen's buttons are still up: a second press there
         // would start a second change.
         if (C_Fader.m_isOn) return;
+        if (gallery != null && gallery.mh_objBig.ActiveInHierarchy) { gallery.f_HideBig(); return; }
         foreach (var b in buttons)
         {
             if (b == null || !b.ActiveInHierarchy) continue;
