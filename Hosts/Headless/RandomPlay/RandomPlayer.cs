@@ -140,7 +140,12 @@ public sealed class RandomPlayer
             return;
         }
         var from = Target();
-        if (r < 0.2) { Wait(_rng.Next(1, 60)); return; }
+        if (r < 0.2)
+        {
+            // Now and then the child wanders off for minutes: the countdown runs out and levels are lost too.
+            Wait(_rng.NextDouble() < 0.03 ? _rng.Next(60 * 60, 240 * 60) : _rng.Next(1, 60));
+            return;
+        }
         if (r < 0.7)
         {
             for (int i = 0, n = _rng.Next(1, 4); i < n; i++) _plan.Enqueue((true, from));
