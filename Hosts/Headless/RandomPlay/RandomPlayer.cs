@@ -143,7 +143,8 @@ public sealed class RandomPlayer
         if (r < 0.2)
         {
             // Now and then the child wanders off for minutes: the countdown runs out and levels are lost too.
-            Wait(_rng.NextDouble() < 0.03 ? _rng.Next(60 * 60, 240 * 60) : _rng.Next(1, 60));
+            bool wanderOff = _refs.GameLevel.GameObject.ActiveInHierarchy && _rng.NextDouble() < 0.02;
+            Wait(wanderOff ? _rng.Next(120 * 60, 400 * 60) : _rng.Next(1, 60));
             return;
         }
         if (r < 0.7)
