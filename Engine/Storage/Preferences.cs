@@ -88,19 +88,12 @@ public sealed class Preferences
     {
         if (FilePath == null) { HasUnsavedChanges = false; return true; }
         if (_readOnly) return false;
-        string tmp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
             var json = JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true });
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(json + "\n");
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(tmp, FilePath, overwrite: true);
+            // A new temporary file of its own, never a link left in its place; the rename is flushed to disk.
+            SafeFile.Replace(FilePath, Encoding.UTF8.GetBytes(json + "\n"), BeforeReplace);
             WriteCount++;
             HasUnsavedChanges = false;
             return true;
@@ -153,10 +146,19 @@ public sealed class Preferences
 
     private void Load(Func<DateTime> clock)
     {
-        if (!File.Exists(FilePath)) return;
+        // Only a regular file of sensible size is opened: a FIFO would hang the start, a device never end.
+        var outcome = SafeFile.TryRead(FilePath, SafeFile.MaxBytes, out var bytes, out string why);
+        if (outcome == ReadOutcome.Missing) return;
+        if (outcome == ReadOutcome.Unreadable)
+        {
+            _log?.Error($"preferences file '{FilePath}' is there but cannot be read ({why}); it is left as it is, and changes will not be saved this run");
+            _readOnly = true;
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            if (outcome != ReadOutcome.Read) throw new FormatException(why);
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
             var read = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -178,11 +180,9 @@ public sealed class Preferences
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             string stamp = $"{clock():yyyyMMdd-HHmmss}";
-            string aside = Path.Combine(Folder, $"preferences.corrupt-{stamp}.json");
-            for (int i = 1; File.Exists(aside); i++) aside = Path.Combine(Folder, $"preferences.corrupt-{stamp}-{i}.json");
             try
             {
-                File.Move(FilePath, aside);
+                string aside = SafeFile.MoveAside(FilePath, i => Path.Combine(Folder, i == 0 ? $"preferences.corrupt-{stamp}.json" : $"preferences.corrupt-{stamp}-{i}.json"));
                 QuarantinedPath = aside;
                 _log?.Warning($"preferences file '{FilePath}' could not be read ({e.Message}); kept it as '{aside}' and used the defaults");
             }

@@ -147,4 +147,31 @@ public sealed class SaveFileEdgeTests : IDisposable
         Assert.Single(lines);
         Assert.EndsWith($"warning: key '{shown}' is not a level", lines[0]);
     }
+
+    [Theory]
+    [InlineData("planted temporary link")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void The_preferences_file_has_the_same_edges(string what)
+    {
+        string prefs = Path.Combine(_dir, Preferences.FileName);
+        string victim = Path.Combine(_outside, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        switch (what)
+        {
+            case "planted temporary link": File.CreateSymbolicLink(prefs + ".tmp", victim); break;
+            case "fifo":
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", prefs)) { mk.WaitForExit(); Assert.Equal(0, mk.ExitCode); }
+                break;
+            case "folder": Directory.CreateDirectory(prefs); break;
+        }
+        var log = new Log(null, console: false);
+        var boot = Task.Run(() => new Preferences(_dir, log));
+        Assert.True(boot.Wait(TimeSpan.FromSeconds(10)), "start-up hangs on the preferences file");
+        var p = boot.Result;
+        Assert.Equal(what != "planted temporary link", p.QuarantinedPath != null);
+        Assert.True(p.Save());
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(FileKind.Regular, FileKinds.Of(prefs, followLinks: false));
+    }
 }
