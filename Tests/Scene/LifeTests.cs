@@ -173,4 +173,33 @@ public class LifeTests
             Assert.True(apart, $"the padlock of level {t.m_levelNumber + 1} covers its digits: {lockMin} {lockMax} {digitMin} {digitMax}");
         }
     }
+
+    [Fact]
+    public void The_clock_rocks_and_ticks_only_in_the_last_ten_seconds()
+    {
+        using var p = new Play("Cake", 1, autoplay: false);
+        var s = new ScenePlayer(p);
+        var clock = p.Refs.Timer.Transform;
+        Assert.True(s.UntilOrdered());
+        s.TapCustomer(); // the countdown starts
+        p.Host.RunSeconds(2f);
+        Assert.Equal(0f, clock.LocalRotation);
+
+        p.Refs.Timer.m_currentTime = p.Refs.Timer.m_maxTime - 10.5f;
+        int ticks = 0;
+        float most = 0f;
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            p.Host.Frame();
+            most = System.MathF.Max(most, System.MathF.Abs(clock.LocalRotation));
+            if (C_Audio.au_sounds_FX.Any(a => a.IsPlaying && a.Clip?.Path == "Audio/ClickButton")) ticks++;
+        }
+        Assert.InRange(most, 0.03f, 0.1f);
+        Assert.True(ticks > 0, "no tick");
+
+        p.Refs.GameLevel.GameObject.SetActive(false);
+        float held = clock.LocalRotation;
+        p.Host.RunSeconds(1f);
+        Assert.Equal(held, clock.LocalRotation);
+    }
 }
