@@ -172,6 +172,16 @@ public class FocusTests
         Assert.False(f.f_IsCarrying());
         Assert.Equal(0, C_GameLevel.m_step);
         Assert.Equal(g.Refs.NullState.mm_plates[1], g.Refs.Tray.mmc_plates[1].Transform.LocalPosition);
+        // Paused while carrying: the plate goes back and the pause screen is what is offered.
+        h.TapKey(Key.Enter);
+        Assert.True(f.f_IsCarrying());
+        h.TapKey(Key.Escape);
+        h.RunSeconds(0.3f);
+        Assert.False(f.f_IsCarrying());
+        Assert.Equal(g.Refs.NullState.mm_plates[1], g.Refs.Tray.mmc_plates[1].Transform.LocalPosition);
+        Assert.Equal("[ButtonPlay] ButtonLevels ButtonReplay ButtonModes", Offered(g));
+        h.TapKey(Key.Enter);                                   // resumes
+        h.RunSeconds(0.3f);
         h.TapKey(Key.PadA);                                    // the gamepad: picks up what is highlighted
         h.TapKey(Key.PadA);                                    // and places it on the product
         Assert.True(h.RunUntil(() => C_GameLevel.m_step == 1, 1f));

@@ -138,8 +138,10 @@ public partial class C_Focus
         _script.Enqueue((false, to));
     }
 
+    // A pause or result screen over the level, or a fade, puts the carried thing back: the screen shown then is
+    // the one to play with.
     private bool CarryStillTaken() =>
-        mc_GameLevel.GameObject.ActiveInHierarchy && _carried.Enabled && _carried.GameObject.ActiveInHierarchy
+        InPlay() && _carried.Enabled && _carried.GameObject.ActiveInHierarchy
         && !mh_objFader.ActiveInHierarchy && mc_GameLevel.f_TakesPress(_carried);
 
     // ------------------------------------------------------------------ the pointer the game sees
