@@ -78,7 +78,7 @@ public partial class C_Focus
         _carriedObject = c.Tag == "plate" ? c.GameObject.GetComponentInParent<C_Plate>().Transform : c.Transform;
         // Kept as the local position, so putting it back restores it exactly.
         _carriedFrom = _carriedObject.LocalPosition;
-        C_Audio.f_PlayFX(5, 0.5f);
+        C_Audio.f_PlayFX(C_Audio.Clip.ClickButton, 0.5f);
         float parentScale = _carriedObject.Parent?.LossyScale.Y ?? 1f;
         var up = _carriedFrom + new Vector3(0f, Lift / (parentScale != 0f ? parentScale : 1f), 0f);
         if (GamePreferences.ReducedMotion) _carriedObject.LocalPosition = up;

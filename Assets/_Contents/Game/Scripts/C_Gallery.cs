@@ -114,7 +114,7 @@ public class C_Gallery : Component
         if (_slot < 0 || _slot >= mmh_frames.Length || !mmh_frames[_slot].ActiveSelf) return;
         mh_bigPicture.Sprite = mmh_pictures[_slot].Sprite;
         mh_objBig.SetActive(true);
-        C_Audio.f_PlayFX(5);
+        C_Audio.f_PlayFX(C_Audio.Clip.ClickButton);
     }
 
     public void f_HideBig() => mh_objBig.SetActive(false);

@@ -45,7 +45,7 @@ public class CornerScan : CornerRow
         else prefs.Set(GamePreferences.Keys.Scanning, false);
         _listening = prefs.Get(GamePreferences.Keys.Scanning);
         _pressedOnFrame = Time.FrameCount;
-        C_Audio.f_PlayUI(5);
+        C_Audio.f_PlayUI(C_Audio.Clip.ClickButton);
         Show();
     }
 
@@ -62,7 +62,7 @@ public class CornerScan : CornerRow
         if (k == Pimbo.Engine.Key.MouseLeft && OnAControl()) return;
         GamePreferences.ScanSwitch = k;
         _listening = false;
-        C_Audio.f_PlayUI(5);
+        C_Audio.f_PlayUI(C_Audio.Clip.ClickButton);
         Show();
     }
 
