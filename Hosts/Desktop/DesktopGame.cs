@@ -48,6 +48,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _viewWidth, _viewHeight;
     private bool _stepped;
     private SdlEventWatch _events;
+    private WindowMouse _windowMouse;
+    private readonly PointerMerge _mouseAt = new();
 
     /// <param name="session">the game's session (level start, autoplay, result); null for scenes without one</param>
     public DesktopGame(HostOptions options, Action<World> buildScene, GameSession session, Log log, SettingsStore settings, Preferences preferences)
@@ -183,6 +185,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             + $"({string.Join(", ", sizes)}; {bytes / (1024 * 1024)} MB), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
         _events = SdlEventWatch.TryStart(out string why);
         if (_events == null) _log.Debug($"quick clicks and keys between frames may be missed: {why}");
+        _windowMouse = WindowMouse.TryStart(out why);
+        if (_windowMouse == null) _log.Debug($"drags with a touch screen or pen may not follow until the release: {why}");
         _clock.Start();
         _lastFrame = _due = _clock.Elapsed.TotalSeconds;
     }
@@ -398,9 +402,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         var m = Mouse.GetState(Window);
-        if (m.LeftButton == ButtonState.Pressed) return (true, box.WindowToView(new System.Numerics.Vector2(m.X, m.Y)));
+        // Buttons come from the poll; the position also from the window's motion, which absolute devices keep moving.
+        var (x, y) = _mouseAt.Next((m.X, m.Y), _windowMouse?.Read());
+        if (m.LeftButton == ButtonState.Pressed) return (true, box.WindowToView(new System.Numerics.Vector2(x, y)));
         if (quickPress && !previous.Held) return (true, box.WindowToView(new System.Numerics.Vector2(cx, cy)));
-        return (false, box.WindowToView(new System.Numerics.Vector2(m.X, m.Y)));
+        return (false, box.WindowToView(new System.Numerics.Vector2(x, y)));
     }
 
     protected override void UnloadContent()
