@@ -44,7 +44,8 @@ public sealed class Menus : IPictureSource
     {
         Sky(c, Hex(0x9ADCF8), Hex(0xE8F8FF));
         // The clouds, balloons and the mascot's waving arm are pictures of their own, so the menu can move them.
-        Scenery.Sun(c, -1.22f, -0.72f, 0.13f);
+        // Right of the sign: on the left the grown-ups' gear sits where the sun would be, at any window shape.
+        Scenery.Sun(c, 0.78f, -0.8f, 0.13f);
         // rolling hills and the pavement
         using (var hill = Ellipse(-1.5f, 0.55f, 1.6f, 0.55f)) Fill(c, hill, Hex(0xA8E6A0));
         using (var hill = Ellipse(1.6f, 0.6f, 1.7f, 0.55f)) Fill(c, hill, Hex(0x94DC8C));
