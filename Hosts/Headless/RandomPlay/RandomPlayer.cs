@@ -258,9 +258,10 @@ public sealed class RandomPlayer
         return false;
     }
 
-    // A button of the game, or the close button of an overlay (the parental gate, the parents' corner, a form).
+    // A button of the game, the close button of an overlay (the parental gate, the parents' corner, a form), or the
+    // free-play gallery, whose big picture a tap puts away.
     private static bool IsWayOut(BoxCollider c) =>
-        c.Tag == "but" || c.GameObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase);
+        c.Tag == "but" || (c.Tag == "gallery" && c.GameObject.Name == "Big") || c.GameObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase);
 
     private string Screen()
     {
