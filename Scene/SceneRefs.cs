@@ -26,6 +26,7 @@ public sealed class SceneRefs
     public C_NullStateObjects NullState;
     public C_TrayPlates Tray;
     public C_Helper Helper;
+    public C_DragLook DragLook;
     public C_PauseMenu PauseMenu;
     public C_GameResultMenu ResultMenu;
     public C_Fader Fader;

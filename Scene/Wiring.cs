@@ -25,7 +25,7 @@ internal static class Wiring
 
         // The customer stands before the countdown is built.
         r.Client.mc_Timer = r.Timer;
-        r.Client.GetComponent<C_ClientLife>().mc_TrayPlates = r.Tray; // the tray is built after the customer
+        r.Client.GetComponent<C_ClientLife>().mc_DragLook = r.DragLook;
 
         // The products, on the table and in the bubble, come before the customer, the countdown and the tray.
         foreach (var cake in new[] { r.Cake, r.PreviewCake }) CakeBuilder.Wire(cake, r);

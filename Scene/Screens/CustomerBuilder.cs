@@ -32,7 +32,6 @@ internal static class CustomerBuilder
 
         var life = o.AddComponent<C_ClientLife>();
         life.mc_Client = client;
-        life.mh_objSpoon = refs.Spoon;
         life.mm_eyesShut = Pics("Ui/Life/eyes_shut_", 6);
         life.mh_eyesShut = Picture("EyesShut", client.mh_head.GameObject, "Ui/Life/eyes_shut_0", 0f, 0f, -0.001f, active: false);
 

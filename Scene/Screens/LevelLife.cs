@@ -13,7 +13,7 @@ internal static class LevelLife
 {
     public static void Build(GameObject level, SceneRefs refs)
     {
-        var look = Obj("DragLook", level).AddComponent<C_DragLook>();
+        var look = refs.DragLook = Obj("DragLook", level).AddComponent<C_DragLook>();
         look.mc_GameLevel = refs.GameLevel;
         look.mc_TrayPlates = refs.Tray;
         look.mh_objSpoon = refs.Spoon;

@@ -14,8 +14,8 @@ namespace Pimbo.Game;
 public class C_ClientLife : Component
 {
     public C_Client mc_Client;
-    public C_TrayPlates mc_TrayPlates;
-    public GameObject mh_objSpoon;
+    /// <summary>Knows what the child is dragging.</summary>
+    public C_DragLook mc_DragLook;
     /// <summary>The shut eyes laid over the head; its picture follows the look.</summary>
     public SpriteRenderer mh_eyesShut;
     /// <summary>Shut eyes of each look 0..5.</summary>
@@ -62,7 +62,7 @@ public class C_ClientLife : Component
 
         // Turn toward the dragged item, a little, and back when it is let go.
         float target = 0f;
-        var dragged = draggedItem();
+        var dragged = mc_DragLook.f_GetDraggedItem(out _);
         if (dragged != null)
         {
             float dx = dragged.Position.X - head.Transform.Position.X;
@@ -75,19 +75,6 @@ public class C_ClientLife : Component
         int step = C_GameLevel.m_step;
         if (step > m_lastStep && m_lastStep >= 0 && C_GameLevel.m_isOrderFilling) f_Bounce();
         m_lastStep = step;
-    }
-
-    private Transform draggedItem()
-    {
-        if (C_GameLevel.m_isSpoonFollowing) return mh_objSpoon.Transform;
-        if (C_GameLevel.m_isObjectFollowing && C_GameLevel.m_plateNumber >= 0) return mc_TrayPlates.f_GetPlate(C_GameLevel.m_plateNumber).Transform;
-        if (C_GameLevel.m_isOrderFollowing)
-        {
-            if (mc_Client.mh_objCake.ActiveSelf) return mc_Client.mh_objCake.Transform;
-            if (mc_Client.mh_objCocktail.ActiveSelf) return mc_Client.mh_objCocktail.Transform;
-            if (mc_Client.mh_objIceCream.ActiveSelf) return mc_Client.mh_objIceCream.Transform;
-        }
-        return null;
     }
 
     /// <summary>A happy hop with a small sound.</summary>

@@ -32,7 +32,7 @@ public class C_DragLook : Component
 
     protected override void Update()
     {
-        var item = draggedItem(out bool ingredient);
+        var item = f_GetDraggedItem(out bool ingredient);
         bool reduced = GamePreferences.ReducedMotion;
         if (item != m_lifted)
         {
@@ -76,7 +76,8 @@ public class C_DragLook : Component
         m_overProduct = glow;
     }
 
-    private Transform draggedItem(out bool _ingredient)
+    /// <summary>The plate, spoon or product being dragged, or null; whether it is an ingredient for the product.</summary>
+    public Transform f_GetDraggedItem(out bool _ingredient)
     {
         _ingredient = true;
         if (C_GameLevel.m_isSpoonFollowing) return mh_objSpoon.Transform;
