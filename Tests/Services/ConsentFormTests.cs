@@ -69,15 +69,21 @@ public class ConsentFormTests
         Assert.True(sdk.AdvertsRefused);
     }
 
-    [Fact]
-    public void A_child_who_shuts_the_gate_leaves_the_question_unanswered()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_who_shuts_the_gate_leaves_the_question_unanswered(bool byEscape)
     {
         World world = null;
         var sdk = new LocalConsentSdk(null, new ConsentSettings(), () => world?.ConsentScreen, "ABC", "DE", null);
         using var g = new GameFixture(consent: sdk);
         world = g.World;
         Assert.True(Until(g, () => g.Refs.ParentalGate.IsOpen));
-        new ScenePlayer(g).Tap(g.Refs.ParentalGate.closeButton);
+        if (byEscape) g.Host.TapKey(Key.Escape);
+        else new ScenePlayer(g).Tap(g.Refs.ParentalGate.closeButton);
+        Assert.False(g.Refs.ParentalGate.IsOpen);
+        // Shut once, it stays shut for the run: a child alone must still be able to play.
+        Assert.False(Until(g, () => g.Refs.ParentalGate.IsOpen), "the gate came back after it was shut");
         Assert.False(g.Refs.ConsentForm.FormOpen);
         Assert.Null(sdk.Answer);
         Assert.Equal(ConsentStatus.Required, sdk.ConsentStatus);

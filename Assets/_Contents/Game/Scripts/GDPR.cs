@@ -10,6 +10,9 @@ namespace Pimbo.Game;
 public class GDPR : Component
 {
     private IConsentForm _consentForm;
+    // The form opens by itself once a run: shut unanswered (a child at the gate), it waits for the grown-ups' corner
+    // or the next start instead of coming straight back.
+    private bool _askedAtStart;
 
     /// <summary>The last form loaded; a parent may open it again from behind the gate to change the answer.</summary>
     public IConsentForm ConsentForm => _consentForm;
@@ -58,8 +61,11 @@ public class GDPR : Component
             return;
         }
         _consentForm = consentForm;
-        if (World.Consent.ConsentStatus == ConsentStatus.Required)
+        if (World.Consent.ConsentStatus == ConsentStatus.Required && !_askedAtStart)
+        {
+            _askedAtStart = true;
             _consentForm.Show(showError => World.Post(() => OnShowForm(showError)));
+        }
     }
 
     /// <summary>Shows the kept form again (from the grown-ups' corner), so the answer can be changed.</summary>
