@@ -90,7 +90,10 @@ internal static class LevelScreen
     /// <summary>The countdown and the clients counter at the top left, the pause button at the top right edge.</summary>
     private static void Hud(GameObject root, SceneRefs refs, out GameObject pauseButton)
     {
-        var timer = refs.Timer = Picture("Timer", root, "Ui/Hud/timer_frame", -1.2f, 0.85f, Depth.Hud).GameObject.AddComponent<C_Timer>();
+        // Both hang from the left edge (where they stood in a 16:9 view), so a 4:3 window does not cut the clock off.
+        var left = EdgeAnchor("HudAnchor", root, 3, Depth.Hud);
+        const float halfWidth169 = 16f / 9f;
+        var timer = refs.Timer = Picture("Timer", left, "Ui/Hud/timer_frame", halfWidth169 - 1.2f, 0.85f, 0f).GameObject.AddComponent<C_Timer>();
         timer.mm_numbers = Pics("Ui/Hud/timer_digits/", 10);
         timer.mc_GameLevel = refs.GameLevel;
         float[] digitX = { -0.115f, -0.03f, 0.095f, 0.18f }; // minutes, then seconds after the frame's colon
@@ -98,7 +101,7 @@ internal static class LevelScreen
         for (int i = 0; i < 4; i++)
             timer.mh_timer[i] = Picture("Digit" + i, timer.GameObject, "Ui/Hud/timer_digits/0", digitX[i], 0.002f, -0.01f, order: 1);
 
-        var counter = refs.ClientsCounter = Picture("ClientsCounter", root, "Ui/Hud/clients_frame", -0.5f, 0.85f, Depth.Hud).GameObject.AddComponent<C_ClientsCounter>();
+        var counter = refs.ClientsCounter = Picture("ClientsCounter", left, "Ui/Hud/clients_frame", halfWidth169 - 0.5f, 0.85f, 0f).GameObject.AddComponent<C_ClientsCounter>();
         counter.mh_body = Picture("Body", counter.GameObject, "Ui/Hud/clients_body", -0.075f, -0.035f, -0.01f, order: 1);
         counter.mh_head = Picture("Head", counter.GameObject, "Ui/Hud/clients_head", -0.075f, 0.03f, -0.02f, order: 2);
         counter.mm_numbers = Pics("Ui/Hud/clients_numbers/", 7);
