@@ -188,6 +188,16 @@ public class FocusTests
     }
 
     [Fact]
+    public void Scanning_never_steps_onto_the_grown_ups_gear_a_switch_could_not_leave_the_gate_again()
+    {
+        using var g = new GameFixture();
+        Assert.True(GamePreferences.TryHold(g.World.Preferences, "scanning=true", out var why), why);
+        g.Host.RunSeconds(0.5f);
+        Assert.Equal("ButtonQuit ButtonSoundOn ButtonPlay ButtonFreePlay ButtonMoreApps ButtonRate",
+            Offered(g).Replace("[", "").Replace("]", ""));
+    }
+
+    [Fact]
     public void Scanning_steps_by_itself_the_switch_presses_and_the_countdown_runs_at_half_speed()
     {
         var (g, p) = AtTheTray("scanning=true", "scanSeconds=1");

@@ -143,7 +143,13 @@ public partial class C_Focus : Component, IPointerFilter
         if (mh_objFader.ActiveInHierarchy) { _targets.Items.Clear(); return; }
         if (_carried != null) { CollectDrops(); return; }
         _targets.Collect(World, mc_GameLevel, FocusTargets.TagsFor(mc_GameLevel, mc_Select));
+        // One switch can open the parental gate but never pass or shut it (it takes a hold and a sum, or Escape):
+        // the scan leaves the grown-ups' button to the grown-ups' mouse.
+        if (GamePreferences.Scanning) _targets.Items.RemoveAll(IsGrownUpsButton);
     }
+
+    private static readonly Predicate<FocusTarget> IsGrownUpsButton =
+        t => t.Collider?.GameObject.GetComponent<C_Button>()?.me_button == C_Enums.Button.ParentsCorner;
 
     /// <summary>
     /// The thing the idle hint would show next: the customer, the tray's first plate, the blender, the finished
