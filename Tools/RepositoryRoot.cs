@@ -1,3 +1,4 @@
+#nullable enable
 using System;
 using System.IO;
 
@@ -14,7 +15,7 @@ internal static class RepositoryRoot
     public const string Resources = "Assets/_Contents/Game/Resources";
 
     /// <summary>The root, or null when the program does not run from inside the source tree.</summary>
-    public static string TryFind()
+    public static string? TryFind()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, MarkerFile))) return dir.FullName;

@@ -131,9 +131,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Settings = _settings,
             Preferences = _preferences,
             Platform = new DesktopPlatform(this, _log),
-            Adverts = Services?.Adverts,
-            Consent = Services?.Consent,
-            Analytics = Services?.Analytics,
+            Adverts = Platforms?.Adverts,
+            Consent = Platforms?.Consent,
+            Analytics = Platforms?.Analytics,
         });
         World.Current = World;
         _buildScene(World);
@@ -152,7 +152,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The data folder's lock; a second start asks through it for this window to come forward.</summary>
     public InstanceLock Instance { get; init; }
     /// <summary>The advert, consent and analytics platforms; null runs without them (diagnostics).</summary>
-    public DesktopServices Services { get; init; }
+    public DesktopServices Platforms { get; init; }
 
     protected override void LoadContent()
     {

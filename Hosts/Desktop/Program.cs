@@ -73,7 +73,7 @@ public static class Program
             var check = System.Threading.Tasks.Task.Run(() => ContentCheck.Run(ResourceFolder.Find()));
             DesktopGame running = null;
             using var services = session == null ? null : DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed);
-            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Services = services, AudioProbe = audio, ContentChecked = check };
+            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Platforms = services, AudioProbe = audio, ContentChecked = check };
             running = game;
             bench?.Milestone("window");
             game.StartComposing();

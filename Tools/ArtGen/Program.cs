@@ -18,7 +18,7 @@ public static class Program
         string root = RepositoryRoot.Find("artgen");
         string outDir = RepositoryRoot.ResourcesFolder("artgen");
         string docsDir = Path.Combine(root, "docs");
-        string iconsDir = Path.Combine(root, "Hosts", "Desktop", "Icons");
+        string? iconsDir = Path.Combine(root, "Hosts", "Desktop", "Icons");
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length) { outDir = Path.GetFullPath(args[++i]); docsDir = Path.Combine(outDir, "_docs"); iconsDir = null; }
