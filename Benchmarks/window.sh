@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
-# window.sh [N] [--no-build] [--ready-to-run] [--only start|memory|idle|headless] [--pairs M] [--play-seconds S]
+# window.sh [N] [--no-build] [--ready-to-run | --as-shipped] [--only start|memory|idle|headless] [--pairs M] [--play-seconds S]
 #           [--idle-seconds S]: the game's window against a bare MonoGame window (Benchmarks/BareWindow) that draws one
 # sprite, every figure as a ratio measured in the same run.
 #
-# Builds both in Release (with --ready-to-run: publishes both, compiled ahead of time, into a scratch folder), then,
+# Builds both in Release (with --ready-to-run: publishes both, compiled ahead of time, into a scratch folder; with
+# --as-shipped: the game as it ships, the linux-x64 archive from Tools/publish unpacked and started through its own
+# PimboCafe, against the bare window built plainly), then,
 # on one virtual display (xvfb-run, 1280x720x24, Mesa software GL), measures in alternating pairs, after one
 # unrecorded warm-up run of each:
 #   start     milliseconds from process start to the first presented frame (the game's main menu, a fresh data folder
@@ -21,18 +23,19 @@
 #     dotnet Hosts/Desktop/bin/Release/net10.0/PimboCafe.dll --mode Cake --level 16 --autoplay --frames 3600 --data-dir "$(mktemp -d)"
 set -euo pipefail
 
-runs=7; pairs=3; play=60; idle=10; build=1; r2r=0; only=""
+runs=7; pairs=3; play=60; idle=10; build=1; r2r=0; shipped=0; only=""
 args=("$@")
 for ((i = 0; i < ${#args[@]}; i++)); do
   a=${args[i]}
   case "$a" in
     --no-build) build=0;;
     --ready-to-run) r2r=1;;
+    --as-shipped) shipped=1;;
     --only) only=${args[++i]:-}; [[ "$only" =~ ^(start|memory|idle|headless)$ ]] || { echo "window.sh: --only takes start, memory, idle or headless" >&2; exit 2; };;
     --pairs) pairs=${args[++i]:-};;
     --play-seconds) play=${args[++i]:-};;
     --idle-seconds) idle=${args[++i]:-};;
-    -h|--help) sed -n '2,22p' "$0"; exit 0;;
+    -h|--help) sed -n '2,24p' "$0"; exit 0;;
     *[!0-9]*|"") echo "window.sh: unknown argument $a (see --help)" >&2; exit 2;;
     *) runs=$a;;
   esac
@@ -40,6 +43,7 @@ done
 for v in "$runs" "$pairs" "$play" "$idle"; do
   [[ "$v" =~ ^[0-9]+$ ]] && (( v >= 1 )) || { echo "window.sh: counts and seconds must be whole numbers of at least 1" >&2; exit 2; }
 done
+(( r2r && shipped )) && { echo "window.sh: --ready-to-run and --as-shipped are two different runs; pick one" >&2; exit 2; }
 pass=("$runs" --no-build --pairs "$pairs" --play-seconds "$play" --idle-seconds "$idle")
 [[ -n "$only" ]] && pass+=(--only "$only")
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -61,6 +65,18 @@ if [[ -z "${PIMBO_WINDOW_SH_DISPLAY:-}" ]]; then
       xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp" "$0" "${pass[@]}"
     exit
   fi
+  if (( shipped )); then
+    [[ "$(uname -m)" == x86_64 ]] || { echo "window.sh: --as-shipped measures the linux-x64 release build, which needs an x86-64 machine" >&2; exit 2; }
+    out=$(mktemp -d)
+    trap 'rm -rf "$out"' EXIT
+    bash "$root/Tools/publish" --only linux-x64 "$out/release" >/dev/null
+    tar -C "$out" -xzf "$out"/release/PimboCafe-*-linux-x64.tar.gz
+    dotnet build -c Release -v q -nologo "$root/Benchmarks/BareWindow" >/dev/null
+    shipped_game=$(echo "$out"/PimboCafe-*-linux-x64/PimboCafe)
+    env PIMBO_WINDOW_SH_DISPLAY=1 PIMBO_WINDOW_SH_GAME="$shipped_game" \
+      xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp" "$0" "${pass[@]}"
+    exit
+  fi
   if (( build )); then
     dotnet build -c Release -v q -nologo "$root/Hosts/Desktop" >/dev/null
     dotnet build -c Release -v q -nologo "$root/Benchmarks/BareWindow" >/dev/null
@@ -69,6 +85,9 @@ if [[ -z "${PIMBO_WINDOW_SH_DISPLAY:-}" ]]; then
   exec env PIMBO_WINDOW_SH_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x720x24 -nolisten tcp" "$0" "${pass[@]}"
 fi
 
+# A .dll runs through dotnet; the release build's own executable (--as-shipped) runs as it is.
+if [[ "$game" == *.dll ]]; then game_cmd=(dotnet "$game"); else game_cmd=("$game"); fi
+echo "game: ${game_cmd[*]}; bare window: dotnet $bare"
 export ALSOFT_DRIVERS=null  # a silent OpenAL device: the game still opens its sound
 scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
@@ -85,7 +104,7 @@ first_frame() {
   local out pin=()
   [[ -n "${2:-}" ]] && pin=(taskset -c "$2")
   case "$1" in
-    game) out=$(PIMBO_BENCH=1 "${pin[@]}" dotnet "$game" --frames 1 --data-dir "$(data)" </dev/null);;
+    game) out=$(PIMBO_BENCH=1 "${pin[@]}" "${game_cmd[@]}" --frames 1 --data-dir "$(data)" </dev/null);;
     bare) out=$("${pin[@]}" dotnet "$bare" "$picture" </dev/null);;
   esac
   sed -n 's/^\(PimboCafe\|BareWindow\): first frame after \([0-9]*\) ms$/\2/p' <<<"$out" | head -n 1 | grep . \
@@ -104,7 +123,7 @@ idle_cpu() {
   local pid t0 m0 t1 m1 hz
   hz=$(getconf CLK_TCK)
   case "$1" in
-    game) dotnet "$game" --data-dir "$(data)" </dev/null >/dev/null 2>&1 & pid=$!;;
+    game) "${game_cmd[@]}" --data-dir "$(data)" </dev/null >/dev/null 2>&1 & pid=$!;;
     bare) dotnet "$bare" --stay "$picture" </dev/null >/dev/null 2>&1 & pid=$!;;
   esac
   sleep 4
@@ -119,7 +138,7 @@ idle_cpu() {
 memory() {
   local pid peak rss out="$scratch/play.txt"
   case "$1" in
-    game) PIMBO_BENCH=1 dotnet "$game" --mode Cake --level 16 --autoplay --frames $(((play + 3) * 60)) --data-dir "$(data)" </dev/null >"$out" 2>&1 & pid=$!;;
+    game) PIMBO_BENCH=1 "${game_cmd[@]}" --mode Cake --level 16 --autoplay --frames $(((play + 3) * 60)) --data-dir "$(data)" </dev/null >"$out" 2>&1 & pid=$!;;
     bare) dotnet "$bare" --stay "$picture" </dev/null >/dev/null 2>&1 & pid=$!;;
   esac
   sleep "$play"
@@ -187,7 +206,7 @@ if section headless; then
   times=()
   for i in $(seq 0 "$runs"); do
     s=$(date +%s%N)
-    dotnet "$game" --headless --mode Cake --level 16 --autoplay --exit-on-result --seed 3 --data-dir "$(data)" </dev/null >/dev/null || true
+    "${game_cmd[@]}" --headless --mode Cake --level 16 --autoplay --exit-on-result --seed 3 --data-dir "$(data)" </dev/null >/dev/null || true
     e=$(date +%s%N)
     (( i == 0 )) && continue  # warm-up
     times+=("$(( (e - s) / 1000000 ))")
