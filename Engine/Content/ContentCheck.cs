@@ -8,7 +8,7 @@ namespace Pimbo.Engine;
 
 /// <summary>
 /// A quick look over the whole resource folder before anything else starts (before the window's graphics
-/// context, whose teardown after a failed start can hang in some drivers): the picture settings file, every
+/// context, whose teardown after a failed start can hang in some drivers): the picture settings files, every
 /// picture's header, every sound's header, and no link that leads out of the folder. Each problem stops start-up
 /// with a <see cref="ContentException"/> naming the file.
 /// </summary>
@@ -22,6 +22,7 @@ public static class ContentCheck
         root = Path.GetFullPath(root);
         if (!File.Exists(Path.Combine(root, MetaFile))) throw new ContentException($"'{MetaFile}' is missing from the resource folder '{root}'");
         ReadMeta(Path.Combine(root, MetaFile));
+        SpriteTrims.Read(Path.Combine(root, SpriteTrims.FileName));
         Walk(root, root);
     }
 

@@ -30,24 +30,48 @@ public static class Png
     /// </summary>
     public static (int Width, int Height, byte[] Rgba) Decode(byte[] file, int border, Func<int, byte[]> allocate)
     {
+        using var stream = new MemoryStream(file, writable: false);
+        return Decode(stream, border, allocate);
+    }
+
+    /// <summary>
+    /// As <see cref="Decode(byte[], int, Func{int, byte[]})"/>, read from a seekable stream (an open file, say) as it
+    /// goes: the image data is inflated straight from the file's chunks, so no copy of the file is ever made.
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(Stream file, int border, Func<int, byte[]> allocate) =>
+        Decode(file, border, allocate, null);
+
+    /// <summary>
+    /// As <see cref="Decode(Stream, int, Func{int, byte[]})"/>, keeping only the part <paramref name="keep"/> (x, y from
+    /// the top-left, width, height) of the picture, bordered, when one is given: every pixel outside it must be fully
+    /// clear, or the file is refused. The size returned is the whole picture's.
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(Stream file, int border, Func<int, byte[]> allocate, (int X, int Y, int W, int H)? keep)
+    {
         allocate ??= n => new byte[n];
-        var s = file.AsSpan();
-        if (s.Length < 8 || !s[..8].SequenceEqual(Signature)) throw new FormatException("not a PNG file");
-        int pos = 8, width = 0, height = 0, depth = 0, type = 0, interlace = 0;
+        long length = file.Length;
+        Span<byte> head = stackalloc byte[8];
+        if (length < 8 || file.Read(head) < 8 || !head.SequenceEqual(Signature)) throw new FormatException("not a PNG file");
+        long pos = 8;
+        int width = 0, height = 0, depth = 0, type = 0, interlace = 0;
         byte[] palette = null, trns = null;
-        using var idat = new MemoryStream();
+        ImageData idat = null;
         bool seenHeader = false, ended = false;
-        while (pos + 12 <= s.Length && !ended)
+        while (pos + 12 <= length && !ended && idat == null)
         {
-            int len = BinaryPrimitives.ReadInt32BigEndian(s.Slice(pos, 4));
-            if (len < 0 || pos + 12 + len > s.Length) throw new FormatException("PNG chunk runs past the end of the file");
-            var id = s.Slice(pos + 4, 4);
-            var body = s.Slice(pos + 8, len);
+            file.ReadExactly(head);
+            int len = BinaryPrimitives.ReadInt32BigEndian(head);
+            if (len < 0 || pos + 12 + len > length) throw new FormatException("PNG chunk runs past the end of the file");
+            var id = head.Slice(4, 4);
+            if (id.SequenceEqual("IDAT"u8)) { idat = new ImageData(file, length, pos, len); break; }
+            bool wanted = id.SequenceEqual("IHDR"u8) || id.SequenceEqual("PLTE"u8) || id.SequenceEqual("tRNS"u8);
+            byte[] body = wanted ? new byte[len] : null;
+            if (wanted) file.ReadExactly(body);
             if (id.SequenceEqual("IHDR"u8))
             {
                 if (len < 13) throw new FormatException("PNG header is too short");
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
-                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                height = BinaryPrimitives.ReadInt32BigEndian(body.AsSpan(4));
                 depth = body[8]; type = body[9]; interlace = body[12];
                 if (body[10] != 0 || body[11] != 0) throw new FormatException("PNG uses an unknown compression or filter method");
                 if (width <= 0 || height <= 0 || (long)width * height > 1 << 28) throw new FormatException($"PNG size {width}x{height} is out of range");
@@ -61,25 +85,28 @@ public static class Png
                 if (!ok || interlace > 1) throw new FormatException($"PNG colour type {type} at depth {depth} (interlace {interlace}) is not valid");
                 seenHeader = true;
             }
-            else if (id.SequenceEqual("PLTE"u8)) palette = body.ToArray();
-            else if (id.SequenceEqual("tRNS"u8)) trns = body.ToArray();
-            else if (id.SequenceEqual("IDAT"u8)) idat.Write(body);
+            else if (id.SequenceEqual("PLTE"u8)) palette = body;
+            else if (id.SequenceEqual("tRNS"u8)) trns = body;
             else if (id.SequenceEqual("IEND"u8)) ended = true;
             pos += 12 + len;
+            file.Position = pos;
         }
+        idat ??= ImageData.None(file);
         if (!seenHeader) throw new FormatException("PNG has no header");
         if (type == 3 && palette == null) throw new FormatException("PNG uses a palette but has none");
 
-        idat.Position = 0;
         using var z = new ZLibStream(idat, CompressionMode.Decompress);
         int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         int bitsPerPixel = channels * depth;
         int filterStride = Math.Max(1, bitsPerPixel / 8);
-        int outWidth = width + 2 * border;
+        var k = keep ?? (0, 0, width, height);
+        if (k.X < 0 || k.Y < 0 || k.W <= 0 || k.H <= 0 || k.X + k.W > width || k.Y + k.H > height)
+            throw new FormatException($"the part to keep, {k.X},{k.Y} {k.W}x{k.H}, does not fit the {width}x{height} picture");
+        int outWidth = k.W + 2 * border;
         if (interlace == 0 && type == 6 && depth == 8)
         {
             // The common case (our own art): rows are RGBA once unfiltered; they stream straight into place.
-            var rgba8 = allocate(outWidth * (height + 2 * border) * 4);
+            var rgba8 = allocate(outWidth * (k.H + 2 * border) * 4);
             int rowBytes = width * 4;
             var prev = new byte[rowBytes];
             var row = new byte[rowBytes];
@@ -89,9 +116,11 @@ public static class Png
                 try { z.ReadExactly(filterByte); z.ReadExactly(row); }
                 catch (EndOfStreamException) { throw new FormatException("PNG image data is truncated"); }
                 Unfilter(filterByte[0], row, prev, 4);
-                Buffer.BlockCopy(row, 0, rgba8, ((y + border) * outWidth + border) * 4, rowBytes);
+                if (keep != null) CheckClearOutside(row, y, k);
+                if (y >= k.Y && y < k.Y + k.H) Buffer.BlockCopy(row, k.X * 4, rgba8, ((y - k.Y + border) * outWidth + border) * 4, k.W * 4);
                 (prev, row) = (row, prev);
             }
+            idat.CheckRest();
             return (width, height, rgba8);
         }
 
@@ -111,6 +140,7 @@ public static class Png
             }
             raw = outp.ToArray();
         }
+        idat.CheckRest();
         var rgba = new byte[width * height * 4];
         int offset = 0;
         if (interlace == 0)
@@ -132,10 +162,25 @@ public static class Png
                     (x, y, px) => Store(rgba, (oy + y * sy) * width + ox + x * sx, px, type, depth, palette, trns), type, depth);
             }
         }
-        if (border == 0) return (width, height, rgba);
-        var padded = allocate(outWidth * (height + 2 * border) * 4);
-        for (int y = 0; y < height; y++) Buffer.BlockCopy(rgba, y * width * 4, padded, ((y + border) * outWidth + border) * 4, width * 4);
+        if (border == 0 && keep == null) return (width, height, rgba);
+        if (keep != null) for (int y = 0; y < height; y++) CheckClearOutside(rgba.AsSpan(y * width * 4, width * 4), y, k);
+        var padded = allocate(outWidth * (k.H + 2 * border) * 4);
+        for (int y = 0; y < k.H; y++) Buffer.BlockCopy(rgba, ((k.Y + y) * width + k.X) * 4, padded, ((y + border) * outWidth + border) * 4, k.W * 4);
         return (width, height, padded);
+    }
+
+    /// <summary>Throws when a pixel of row <paramref name="y"/> (RGBA) outside the part kept is not fully clear.</summary>
+    private static void CheckClearOutside(ReadOnlySpan<byte> row, int y, (int X, int Y, int W, int H) k)
+    {
+        bool inside = y >= k.Y && y < k.Y + k.H;
+        if (inside ? Clear(row[..(k.X * 4)]) && Clear(row[((k.X + k.W) * 4)..]) : Clear(row)) return;
+        throw new FormatException($"visible pixels in row {y} lie outside the part kept ({k.X},{k.Y} {k.W}x{k.H})");
+    }
+
+    private static bool Clear(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 0) return false;
+        return true;
     }
 
     private delegate void PixelSink(int x, int y, ReadOnlySpan<ushort> samples);
@@ -349,4 +394,89 @@ public static class Png
         }
         return t;
     }
+}
+
+/// <summary>
+/// The bodies of a PNG's image-data chunks as one stream, read from the file in place: it runs from the first IDAT
+/// chunk through those that follow it, and ends at the first chunk of another kind.
+/// </summary>
+internal sealed class ImageData : Stream
+{
+    private readonly Stream _file;
+    private readonly long _length;
+    private long _chunkEnd; // where the current chunk's body ends in the file
+    private bool _done;
+
+    /// <param name="chunk">where the first IDAT chunk starts (its length field), the file positioned after its type</param>
+    public ImageData(Stream file, long length, long chunk, int bodyLength)
+    {
+        _file = file;
+        _length = length;
+        _chunkEnd = chunk + 8 + bodyLength;
+    }
+
+    /// <summary>For a file without image data: empty.</summary>
+    public static ImageData None(Stream file) => new(file, 0, 0, 0) { _done = true };
+
+    public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+    public override int Read(Span<byte> buffer)
+    {
+        while (!_done && buffer.Length > 0)
+        {
+            long left = _chunkEnd - _file.Position;
+            if (left > 0)
+            {
+                int n = _file.Read(buffer[..(int)Math.Min(buffer.Length, left)]);
+                if (n <= 0) throw new FormatException("PNG chunk runs past the end of the file");
+                return n;
+            }
+            NextChunk();
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Once the picture is read: walks the chunks after the image data by their headers, so a file cut short there
+    /// is refused as surely as one cut in its pixels.
+    /// </summary>
+    public void CheckRest()
+    {
+        if (_length == 0) return;
+        long pos = _chunkEnd + 4;
+        Span<byte> head = stackalloc byte[8];
+        while (pos + 12 <= _length)
+        {
+            _file.Position = pos;
+            _file.ReadExactly(head);
+            int len = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head);
+            if (len < 0 || pos + 12 + len > _length) throw new FormatException("PNG chunk runs past the end of the file");
+            if (head.Slice(4, 4).SequenceEqual("IEND"u8)) return;
+            pos += 12 + len;
+        }
+    }
+
+    /// <summary>Steps over the CRC to the next chunk; the data goes on only if it is another IDAT.</summary>
+    private void NextChunk()
+    {
+        long next = _chunkEnd + 4;
+        if (next + 12 > _length) { _done = true; return; }
+        _file.Position = next;
+        Span<byte> head = stackalloc byte[8];
+        _file.ReadExactly(head);
+        int len = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head);
+        if (!head.Slice(4, 4).SequenceEqual("IDAT"u8)) { _done = true; return; }
+        if (len < 0 || next + 12 + len > _length) throw new FormatException("PNG chunk runs past the end of the file");
+        _chunkEnd = next + 8 + len;
+    }
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+    public override long Length => throw new NotSupportedException();
+    public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+    public override void Flush() { }
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+    public override void SetLength(long value) => throw new NotSupportedException();
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }

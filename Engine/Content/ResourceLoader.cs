@@ -19,6 +19,7 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private Dictionary<string, (float ppu, Vector2 pivot)> _meta;
+    private Dictionary<string, (int X, int Y, int W, int H)> _trims;
 
     internal ResourceLoader(IAssetSource source, AudioSystem audio, Log log) { _source = source; _audio = audio; _log = log; }
 
@@ -51,6 +52,7 @@ public sealed class ResourceLoader
         (int w, int h) = Wrap(() => PngInfo.ReadSize(header, path), path);
         var (ppu, pivot) = Meta(path);
         var sprite = new Sprite(path, w, h, ppu, pivot);
+        Wrap(() => { if (Trims().TryGetValue(path, out var trim)) sprite.Trim = trim; return 0; }, path);
         Wrap(() => { _source.PrepareSprite(sprite, file); return 0; }, path);
         _sprites[path] = sprite;
         return sprite;
@@ -103,6 +105,10 @@ public sealed class ResourceLoader
             throw new ContentException($"cannot load '{path}': {e.Message}", e);
         }
     }
+
+    /// <summary>The visible part of each picture that has a clear margin, from sprite-trims.json beside the resources.</summary>
+    private Dictionary<string, (int X, int Y, int W, int H)> Trims() =>
+        _trims ??= SpriteTrims.Read(_source.Locate("sprite-trims", ".json"));
 
     /// <summary>Per-picture pixels-per-unit and pivot from sprite-meta.json beside the resources; defaults 512 and centre.</summary>
     private (float, Vector2) Meta(string path)

@@ -31,5 +31,24 @@ public sealed class Sprite
     /// <summary>Where the picture sits on <see cref="Texture"/>, in texture pixels (x, y from the top-left, width, height).</summary>
     public (int X, int Y, int W, int H) Source { get; set; }
 
+    /// <summary>
+    /// The part of the picture that holds anything visible (x, y from its top-left, width, height); all of it unless
+    /// the resources say otherwise. Only this part needs to be stored and drawn: the rest is fully clear.
+    /// </summary>
+    public (int X, int Y, int W, int H) Trim
+    {
+        get => _trim ?? (0, 0, Width, Height);
+        set
+        {
+            if (value.W <= 0 || value.H <= 0 || value.X < 0 || value.Y < 0 || value.X + value.W > Width || value.Y + value.H > Height)
+                throw new System.ArgumentException($"trim {value.X},{value.Y} {value.W}x{value.H} does not fit picture '{Path}' of {Width}x{Height}");
+            _trim = value == (0, 0, Width, Height) ? null : value;
+        }
+    }
+    private (int X, int Y, int W, int H)? _trim;
+
+    /// <summary>True when only <see cref="Trim"/>, a part of the picture, is stored.</summary>
+    public bool IsTrimmed => _trim != null;
+
     public override string ToString() => Path;
 }

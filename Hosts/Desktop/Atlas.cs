@@ -110,7 +110,8 @@ public sealed class AtlasEntry
     private ContentException _broken;
 
     internal AtlasEntry(int w, int h, byte[] pixels, Sprite sprite) { Width = w; Height = h; Pixels = pixels; Sprite = sprite; }
-    internal AtlasEntry(string file, Sprite sprite) { File = file; Width = sprite.Width; Height = sprite.Height; Sprite = sprite; }
+    /// <summary>A picture by file; only its visible part (<see cref="Sprite.Trim"/>) is stored.</summary>
+    internal AtlasEntry(string file, Sprite sprite) { File = file; Width = sprite.Trim.W; Height = sprite.Trim.H; Sprite = sprite; }
 
     public int Width { get; }
     public int Height { get; }
@@ -160,21 +161,29 @@ public sealed class AtlasEntry
     /// <summary>Where decode buffers come from (null: fresh arrays).</summary>
     internal PixelPool Pool { get; set; }
 
-    /// <summary>Decodes, premultiplies and borders the picture; throws <see cref="ContentException"/> naming it.</summary>
+    /// <summary>
+    /// Decodes, keeps the visible part, premultiplies and borders the picture; throws <see cref="ContentException"/>
+    /// naming it. The file is read as it inflates, so decoding leaves no copy of it behind.
+    /// </summary>
     private void Decode()
     {
         string name = Sprite?.Path ?? File;
         try
         {
-            // Decoded straight into the bordered layout the page wants, then premultiplied and bordered in place.
-            var (w, h, rgba) = Png.Decode(System.IO.File.ReadAllBytes(File), TextureAtlas.Border, Pool != null ? Pool.Rent : null);
-            if (w != Width || h != Height)
+            int w, h;
+            byte[] rgba;
+            // Only the visible part is kept, straight in the bordered layout the page wants; the file is read unbuffered
+            // (the inflater asks for large pieces), so no buffer is left behind per picture.
+            using (var file = new System.IO.FileStream(File, System.IO.FileMode.Open, System.IO.FileAccess.Read, System.IO.FileShare.Read, bufferSize: 0))
+                (w, h, rgba) = Png.Decode(file, TextureAtlas.Border, Pool != null ? Pool.Rent : null, Sprite?.IsTrimmed == true ? Sprite.Trim : null);
+            int fullW = Sprite?.Width ?? Width, fullH = Sprite?.Height ?? Height;
+            if (w != fullW || h != fullH)
             {
                 Pool?.Return(rgba);
-                throw new FormatException($"decoded size {w}x{h} differs from the header's {Width}x{Height}");
+                throw new FormatException($"decoded size {w}x{h} differs from the header's {fullW}x{fullH}");
             }
             Png.Premultiply(rgba.AsSpan(0, Bytes));
-            TextureAtlas.FillBorder(w, h, rgba);
+            TextureAtlas.FillBorder(Width, Height, rgba);
             Pixels = rgba;
         }
         catch (Exception e) when (e is FormatException or System.IO.IOException or UnauthorizedAccessException or System.IO.InvalidDataException)
@@ -257,6 +266,7 @@ public sealed class TextureAtlas
     private List<AtlasEntry> _later; // to be decoded once the fill starts
     private int _left;
     private AtlasPage _startPage; // the first screen's pictures until they have moved to their places
+    private int _onStartPage; // how many are still drawn from it
 
     public TextureAtlas(int pageSize = 4096)
     {
@@ -435,8 +445,15 @@ public sealed class TextureAtlas
     private bool Arrive(AtlasEntry e)
     {
         if (e.Queued) return false;
+        bool moving = _startPage != null && e.ShownPage == _startPage;
         e.QueuePixels();
         if (e.Sprite != null) _coming.Remove(e.Sprite);
+        if (moving && --_onStartPage == 0)
+        {
+            // Nothing is drawn from the first screen's page any more.
+            _startPage.Texture?.Dispose();
+            _startPage = null;
+        }
         if (--_left == 0)
         {
             // Done: the fill's bookkeeping and the spare buffers go, so nothing holds decoded pixels any more; every
@@ -556,7 +573,9 @@ public sealed class TextureAtlas
         _startPage = start;
         _uploadedOnce = true;
         Uploads++;
-        later.AddRange(urgent); // their pixels are kept for the move
+        // Their pixels are kept for the move, which comes first: it lets go of those pixels and of this page soonest.
+        later.InsertRange(0, urgent);
+        _onStartPage = urgent.Count;
         Prepare(later);
     }
 

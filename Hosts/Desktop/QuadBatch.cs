@@ -65,8 +65,10 @@ public sealed class QuadBatch : IDisposable
             var sprite = item.Sprite;
             Texture2D texture;
             float u0, v0, u1, v1;
+            var (x0, y0, x1, y1) = (0f, 0f, 1f, 1f);
             if (sprite.Texture is AtlasPage page && page.Texture != null)
             {
+                if (sprite.IsTrimmed) (x0, y0, x1, y1) = VisiblePart(sprite);
                 texture = page.Texture;
                 var (sx, sy, sw, sh) = sprite.Source;
                 u0 = (float)sx / page.Width; u1 = (float)(sx + sw) / page.Width;
@@ -84,14 +86,25 @@ public sealed class QuadBatch : IDisposable
             float a = Math.Clamp(c.a, 0f, 1f);
             var colour = new XColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
             int v = _quads * 4;
-            _vertices[v] = Vertex(m, 0, 0, colour, u0, v0);
-            _vertices[v + 1] = Vertex(m, 1, 0, colour, u1, v0);
-            _vertices[v + 2] = Vertex(m, 1, 1, colour, u1, v1);
-            _vertices[v + 3] = Vertex(m, 0, 1, colour, u0, v1);
+            _vertices[v] = Vertex(m, x0, y0, colour, u0, v0);
+            _vertices[v + 1] = Vertex(m, x1, y0, colour, u1, v0);
+            _vertices[v + 2] = Vertex(m, x1, y1, colour, u1, v1);
+            _vertices[v + 3] = Vertex(m, x0, y1, colour, u0, v1);
             _quads++;
         }
         Flush();
         _texture = null;
+    }
+
+    /// <summary>
+    /// The part of a sprite's unit quad (0..1, y up) its stored picture covers: a trimmed picture is drawn over its
+    /// visible part only, where the whole quad would have shown the same pixels with clear ones around them.
+    /// </summary>
+    internal static (float X0, float Y0, float X1, float Y1) VisiblePart(Sprite sprite)
+    {
+        var t = sprite.Trim;
+        return ((float)t.X / sprite.Width, 1f - (float)(t.Y + t.H) / sprite.Height,
+            (float)(t.X + t.W) / sprite.Width, 1f - (float)t.Y / sprite.Height);
     }
 
     private static VertexPositionColorTexture Vertex(in Matrix3x2 m, float x, float y, XColor colour, float u, float v)

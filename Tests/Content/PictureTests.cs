@@ -174,6 +174,37 @@ public class PictureTests
     }
 
     [Fact]
+    public void The_trims_file_holds_each_committed_pictures_visible_part()
+    {
+        var trims = SpriteTrims.Read(Path.Combine(PictureFiles.Root, SpriteTrims.FileName));
+        var files = Directory.GetFiles(PictureFiles.Root, "*.png", SearchOption.AllDirectories);
+        var wrong = new System.Collections.Concurrent.ConcurrentBag<string>();
+        System.Threading.Tasks.Parallel.ForEach(files, file =>
+        {
+            string path = Path.GetRelativePath(PictureFiles.Root, file).Replace('\\', '/')[..^4];
+            var (w, h, rgba) = Png.Decode(File.ReadAllBytes(file));
+            var part = Writer.VisiblePart(rgba, w, h);
+            var listed = trims.TryGetValue(path, out var t) ? t : (0, 0, w, h);
+            if (listed != part) wrong.Add($"{path}: listed {listed}, visible {part}");
+        });
+        Assert.True(wrong.IsEmpty, "sprite-trims.json is stale (run dotnet run --project Tools/ArtGen): " + string.Join("; ", wrong.Take(5)));
+        Assert.All(trims.Keys, path => Assert.True(File.Exists(PictureFiles.File(path)), $"{path} is trimmed but has no picture"));
+    }
+
+    // a 5x4 picture, visible pixels given as (x, y) → the part kept, grown by a clear pixel where there is room
+    [Theory]
+    [InlineData(new[] { 2, 1 }, 1, 0, 3, 3)]
+    [InlineData(new[] { 0, 0, 4, 3 }, 0, 0, 5, 4)]
+    [InlineData(new[] { 4, 3 }, 3, 2, 2, 2)]
+    [InlineData(new int[0], 0, 0, 1, 1)]
+    public void The_visible_part_is_the_smallest_box_round_what_shows_with_a_clear_rim(int[] visible, int x, int y, int w, int h)
+    {
+        var rgba = new byte[5 * 4 * 4];
+        for (int i = 0; i < visible.Length; i += 2) rgba[(visible[i + 1] * 5 + visible[i]) * 4 + 3] = 1;
+        Assert.Equal((x, y, w, h), Writer.VisiblePart(rgba, 5, 4));
+    }
+
+    [Fact]
     public void The_whole_set_decodes_to_under_128_MB()
     {
         long bytes = Catalogue.All().Sum(p => (long)p.Width * p.Height * 4);

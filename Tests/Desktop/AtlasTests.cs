@@ -151,6 +151,52 @@ public class AtlasTests
         finally { System.IO.Directory.Delete(dir, true); }
     }
 
+    // the part kept of a 6x4 picture whose only visible pixels are columns 2-3 of rows 1-2 → the error, if any
+    [Theory]
+    [InlineData(1, 0, 4, 4, null)]
+    [InlineData(2, 1, 2, 2, null)]
+    [InlineData(3, 0, 3, 4, "visible pixels in row 1 lie outside")]
+    [InlineData(0, 2, 6, 2, "visible pixels in row 1 lie outside")]
+    public void A_trimmed_picture_keeps_only_its_visible_part_and_one_drawn_outside_it_is_named(int x, int y, int w, int h, string error)
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-atlas-" + Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(dir);
+        try
+        {
+            var rgba = new byte[6 * 4 * 4];
+            foreach (var (px, py) in new[] { (2, 1), (3, 1), (2, 2), (3, 2) }) System.Array.Fill(rgba, (byte)200, (py * 6 + px) * 4, 4);
+            string file = System.IO.Path.Combine(dir, "p.png");
+            System.IO.File.WriteAllBytes(file, Png.Encode(6, 4, rgba));
+            var atlas = new TextureAtlas(pageSize: 64);
+            var sprite = new Sprite("Room/cup", 6, 4) { Trim = (x, y, w, h) };
+            var entry = atlas.AddFile(file, sprite);
+            if (error == null)
+            {
+                atlas.Pack();
+                Assert.Equal((w, h), (sprite.Source.W, sprite.Source.H));
+                Assert.Equal((w + 2) * (h + 2) * 4, entry.Bytes);
+            }
+            else
+            {
+                var e = Assert.Throws<ContentException>(() => atlas.Pack());
+                Assert.Contains(error, e.Message);
+                Assert.Contains("Room/cup", e.Message);
+            }
+        }
+        finally { System.IO.Directory.Delete(dir, true); }
+    }
+
+    // a 100x50 picture's visible part → the part of its unit quad (y up) that is drawn
+    [Theory]
+    [InlineData(0, 0, 100, 50, 0f, 0f, 1f, 1f)]
+    [InlineData(10, 0, 40, 50, 0.1f, 0f, 0.5f, 1f)]
+    [InlineData(0, 10, 100, 20, 0f, 0.4f, 1f, 0.8f)]
+    public void A_trimmed_picture_is_drawn_over_its_visible_part_of_the_quad(int x, int y, int w, int h, float x0, float y0, float x1, float y1)
+    {
+        var (px0, py0, px1, py1) = QuadBatch.VisiblePart(new Sprite("Room/a", 100, 50) { Trim = (x, y, w, h) });
+        Assert.Equal(new[] { x0, y0, x1, y1 }, new[] { px0, py0, px1, py1 }, (a, b) => MathF.Abs(a - b) < 1e-6f);
+    }
+
     /// <summary>Writes PNG files a..n (a broken one where named) and gives their sprites, for the background fill.</summary>
     private static (string Dir, Sprite[] Sprites, string[] Files) Pictures(int count, int broken = -1)
     {
@@ -238,13 +284,16 @@ public class AtlasTests
     {
         string root = Pimbo.Session.ResourceFolder.Find();
         var atlas = new TextureAtlas(limit);
+        var trims = SpriteTrims.Read(System.IO.Path.Combine(root, SpriteTrims.FileName));
         foreach (string file in System.IO.Directory.GetFiles(root, "*.png", System.IO.SearchOption.AllDirectories))
         {
             var header = new byte[24];
             using (var fs = System.IO.File.OpenRead(file)) fs.ReadExactly(header);
             string path = System.IO.Path.GetRelativePath(root, file).Replace('\\', '/')[..^4];
             var (w, h) = PngInfo.ReadSize(header, path);
-            atlas.AddFile(file, new Sprite(path, w, h));
+            var sprite = new Sprite(path, w, h);
+            if (trims.TryGetValue(path, out var trim)) sprite.Trim = trim;
+            atlas.AddFile(file, sprite);
         }
         var placed = atlas.PlaceOnly();
 

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Pimbo.Engine;
 using Xunit;
 
@@ -59,6 +60,60 @@ public class PngTests
                 int expected = inside ? rgba[((y - 2) * 3 + x - 2) * 4] : 0;
                 Assert.Equal(expected, padded[(y * 7 + x) * 4]);
             }
+    }
+
+    // image data split over several chunks among others, read from a file as it inflates → decoded, or the error
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(20, "runs past the end")]
+    [InlineData(40, "runs past the end")]
+    public void Image_data_split_over_chunks_is_read_in_place_from_a_file(int cutAtEnd, string error)
+    {
+        var rgba = new byte[7 * 5 * 4];
+        new Random(3).NextBytes(rgba);
+        var png = Png.Encode(7, 5, rgba);
+        var chunks = new System.Collections.Generic.List<(string Id, byte[] Body)>();
+        for (int pos = 8; pos < png.Length;)
+        {
+            int len = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
+            chunks.Add((System.Text.Encoding.ASCII.GetString(png, pos + 4, 4), png.AsSpan(pos + 8, len).ToArray()));
+            pos += 12 + len;
+        }
+        var data = chunks.Where(c => c.Id == "IDAT").SelectMany(c => c.Body).ToArray();
+        var split = new System.IO.MemoryStream();
+        split.Write(png.AsSpan(0, 8));
+        void Chunk(string id, ReadOnlySpan<byte> body)
+        {
+            var n = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(n, body.Length);
+            split.Write(n); split.Write(System.Text.Encoding.ASCII.GetBytes(id)); split.Write(body); split.Write(new byte[4]);
+        }
+        Chunk("IHDR", chunks[0].Body);
+        Chunk("tEXt", "Comment\0made by hand"u8);
+        int third = data.Length / 3;
+        Chunk("IDAT", data.AsSpan(0, third));
+        Chunk("IDAT", ReadOnlySpan<byte>.Empty);
+        Chunk("IDAT", data.AsSpan(third, third));
+        Chunk("IDAT", data.AsSpan(2 * third));
+        Chunk("zzZz", new byte[9]);
+        Chunk("IEND", ReadOnlySpan<byte>.Empty);
+        var bytes = split.ToArray().AsSpan(0, (int)split.Length - cutAtEnd).ToArray();
+
+        string file = System.IO.Path.GetTempFileName();
+        try
+        {
+            System.IO.File.WriteAllBytes(file, bytes);
+            using var stream = System.IO.File.OpenRead(file);
+            if (error != null)
+            {
+                Assert.Contains(error, Assert.Throws<FormatException>(() => Png.Decode(stream, 0, null)).Message);
+                return;
+            }
+            var (w, h, decoded) = Png.Decode(stream, 0, null);
+            Assert.Equal((7, 5), (w, h));
+            Assert.Equal(rgba, decoded);
+        }
+        finally { System.IO.File.Delete(file); }
     }
 
     // Formats our own art never uses, built by hand: colour type, depth, one row's samples, palette, transparency → RGBA of 2 pixels

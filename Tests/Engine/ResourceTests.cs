@@ -62,4 +62,29 @@ public class ResourceTests
         var e = Assert.Throws<ContentException>(() => f.World.Resources.LoadSprite("Room/bad"));
         Assert.Contains("Room/bad", e.Message);
     }
+
+    // the trims file's text → the sprite's visible part, or the start of the error that refuses it
+    [Theory]
+    [InlineData("{ \"Room/a\": [10, 5, 200, 100] }", "10,5,200,100", null)]
+    [InlineData("{ \"Room/other\": [0, 0, 1, 1] }", "0,0,300,120", null)]
+    [InlineData("{ \"Room/a\": [250, 0, 100, 10] }", null, "cannot load 'Room/a': trim")]
+    [InlineData("{ \"Room/a\": [0, 0, 0, 10] }", null, "sprite-trims.json is broken")]
+    [InlineData("{ \"Room/a\": [-1, 0, 10, 10] }", null, "sprite-trims.json is broken")]
+    [InlineData("{ \"Room/a\": [0, 0, 10] }", null, "sprite-trims.json is broken")]
+    [InlineData("{ \"Room/a\": [0, 0, 10, 1.5] }", null, "sprite-trims.json is broken")]
+    [InlineData("{ \"Room/a\": [0, 0, 1, 1], \"Room/a\": [0, 0, 2, 2] }", null, "sprite-trims.json is broken")]
+    [InlineData("[1, 2]", null, "sprite-trims.json is broken")]
+    public void A_pictures_visible_part_comes_from_the_trims_file_and_a_wrong_one_is_refused(string json, string trim, string error)
+    {
+        using var f = new EngineFixture();
+        ScratchFiles.PngHeader(Path.Combine(f.Folder, "Room", "a.png"), 300, 120);
+        File.WriteAllText(Path.Combine(f.Folder, SpriteTrims.FileName), json);
+        if (error != null)
+        {
+            Assert.StartsWith(error, Assert.Throws<ContentException>(() => f.World.Resources.LoadSprite("Room/a")).Message);
+            return;
+        }
+        var t = f.World.Resources.LoadSprite("Room/a").Trim;
+        Assert.Equal(trim, $"{t.X},{t.Y},{t.W},{t.H}");
+    }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Pimbo.Tools;
@@ -28,12 +29,14 @@ public static class Program
         var dupes = pictures.GroupBy(p => p.Path).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         if (dupes.Count > 0) { Console.Error.WriteLine("artgen: pictures drawn twice: " + string.Join(", ", dupes)); return 1; }
         long decoded = 0;
+        var parts = new List<(Picture, (int, int, int, int))>(pictures.Count);
         foreach (var p in pictures)
         {
-            Writer.WritePng(p, outDir);
+            parts.Add((p, Writer.WritePng(p, outDir)));
             decoded += (long)p.Width * p.Height * 4;
         }
         Writer.WriteSpriteMeta(pictures, outDir);
+        Writer.WriteSpriteTrims(parts, outDir);
         Review.WriteAll(pictures, outDir, docsDir);
         if (iconsDir != null) AppIcon.AppIcon.WriteAll(iconsDir);
         Console.WriteLine($"artgen: {pictures.Count} pictures, {decoded / (1024.0 * 1024.0):F1} MB decoded");
