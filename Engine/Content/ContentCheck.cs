@@ -52,8 +52,9 @@ public static class ContentCheck
         var header = new byte[24];
         try
         {
-            using var fs = File.OpenRead(file);
-            if (fs.Read(header, 0, header.Length) < header.Length) throw new ContentException($"picture '{rel}' is truncated");
+            // A bare handle: a stream (and its buffer) for 24 bytes of each of hundreds of pictures costs start-up time.
+            using var handle = File.OpenHandle(file);
+            if (RandomAccess.Read(handle, header, 0) < header.Length) throw new ContentException($"picture '{rel}' is truncated");
             PngInfo.ReadSize(header, rel);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)

@@ -119,6 +119,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // No file is read for the scene before the folder has been looked over (a failed look ends the start).
         ContentChecked?.GetAwaiter().GetResult();
         var audio = _audioProbe.GetAwaiter().GetResult();
+        var platforms = Platforms?.GetAwaiter().GetResult();
         Bench?.Milestone("probe");
         World = new World(new WorldServices
         {
@@ -131,9 +132,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Settings = _settings,
             Preferences = _preferences,
             Platform = new DesktopPlatform(this, _log),
-            Adverts = Platforms?.Adverts,
-            Consent = Platforms?.Consent,
-            Analytics = Platforms?.Analytics,
+            Adverts = platforms?.Adverts,
+            Consent = platforms?.Consent,
+            Analytics = platforms?.Analytics,
         });
         World.Current = World;
         _buildScene(World);
@@ -151,8 +152,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public BenchProbe Bench { get; init; }
     /// <summary>The data folder's lock; a second start asks through it for this window to come forward.</summary>
     public InstanceLock Instance { get; init; }
-    /// <summary>The advert, consent and analytics platforms; null runs without them (diagnostics).</summary>
-    public DesktopServices Platforms { get; init; }
+    /// <summary>The advert, consent and analytics platforms being made; null runs without them (diagnostics).</summary>
+    public System.Threading.Tasks.Task<DesktopServices> Platforms { get; init; }
 
     protected override void LoadContent()
     {

@@ -72,16 +72,28 @@ public static class Program
             // made; the scene's composition waits for it too).
             var check = System.Threading.Tasks.Task.Run(() => ContentCheck.Run(ResourceFolder.Find()));
             DesktopGame running = null;
-            using var services = session == null ? null : DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed);
-            using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Platforms = services, AudioProbe = audio, ContentChecked = check };
-            running = game;
-            bench?.Milestone("window");
-            game.StartComposing();
-            check.GetAwaiter().GetResult();
-            bench?.Milestone("checked");
-            game.Run();
-            foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);
-            return game.Report.ExitCode ?? 0;
+            // The platforms are made on the thread pool too (the machine's hash loads the system's crypto library),
+            // and joined, like the check, before the window shows.
+            var services = session == null ? null
+                : System.Threading.Tasks.Task.Run(() => DesktopServices.Create(options.Services, folder, log, () => running?.World, options.Seed));
+            try
+            {
+                using var game = new DesktopGame(options, scene, session, log, settings, preferences) { Bench = bench, Instance = instance, Platforms = services, AudioProbe = audio, ContentChecked = check };
+                running = game;
+                bench?.Milestone("window");
+                game.StartComposing();
+                services?.GetAwaiter().GetResult();
+                check.GetAwaiter().GetResult();
+                bench?.Milestone("checked");
+                game.Run();
+                foreach (string line in game.Report.Lines(bench)) Console.WriteLine(line);
+                return game.Report.ExitCode ?? 0;
+            }
+            finally
+            {
+                // After the window, as before: the analytics are flushed last.
+                if (services != null && System.Threading.Tasks.Task.WaitAny(services) == 0 && services.IsCompletedSuccessfully) services.Result.Dispose();
+            }
         }
         catch (Exception e) when (e is ContentException or DirectoryNotFoundException)
         {

@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Pimbo.Desktop;
@@ -20,6 +19,6 @@ public static class DeviceHash
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { id = null; }
         }
         if (string.IsNullOrEmpty(id)) id = Environment.MachineName + "/" + Environment.UserName;
-        return Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(id)));
+        return Convert.ToHexString(Md5.Hash(Encoding.UTF8.GetBytes(id)));
     }
 }
