@@ -189,7 +189,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _windowMouse = WindowMouse.TryStart(out why);
         if (_windowMouse == null) _log.Debug($"drags with a touch screen or pen may not follow until the release: {why}");
         _clock.Start();
-        _lastFrame = _due = _clock.Elapsed.TotalSeconds;
+        _lastFrame = _clock.Elapsed.TotalSeconds;
+        // The schedule's first frame is due at once: the first screen never waits a frame time for its slot.
+        _due = _lastFrame - FrameSeconds;
     }
 
     protected override void Update(GameTime gameTime)
