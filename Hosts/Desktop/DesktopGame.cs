@@ -43,7 +43,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private KeyboardState _keys;
     private readonly KeyReader _keyReader = new();
     private double _lastFrame, _due, _lastDrawn;
-    private bool _drawing, _drewLast;
+    private bool _drawing, _drewLast, _shownOnce;
     private readonly ShownFrame _shown = new();
     private int _viewWidth, _viewHeight;
     private bool _stepped;
@@ -189,9 +189,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _windowMouse = WindowMouse.TryStart(out why);
         if (_windowMouse == null) _log.Debug($"drags with a touch screen or pen may not follow until the release: {why}");
         _clock.Start();
-        _lastFrame = _clock.Elapsed.TotalSeconds;
-        // The schedule's first frame is due at once: the first screen never waits a frame time for its slot.
-        _due = _lastFrame - FrameSeconds;
+        _lastFrame = _due = _clock.Elapsed.TotalSeconds;
     }
 
     protected override void Update(GameTime gameTime)
@@ -277,7 +275,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (band > 0) DrawBannerBand(items, pp.BackBufferWidth, pp.BackBufferHeight, band);
         _shown.Remember(items, World.MainCamera.WorldToView, pp.BackBufferWidth, pp.BackBufferHeight);
         _lastDrawn = _clock.Elapsed.TotalSeconds;
-        _drewLast = true;
+        _drewLast = _shownOnce = true;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         Bench?.DrawEnd(_batch.DrawCalls);
         Bench?.UpdateStart();
@@ -314,6 +312,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var client = Window.ClientBounds;
         double period = IsActive && client.Width > 0 && client.Height > 0 ? FrameSeconds : BackgroundFrameSeconds;
         double now = _clock.Elapsed.TotalSeconds;
+        // In the foreground nothing waits before the first screen is up (the platform also steps once before the
+        // window opens); the schedule starts from it.
+        if (!_shownOnce && period == FrameSeconds) return _due = now;
         _due += period;
         // Far behind (a stall, a slow frame, back from the background): the schedule starts again from now.
         if (now - _due > period || _due - now > period) _due = now;
