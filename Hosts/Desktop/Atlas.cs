@@ -131,6 +131,23 @@ public sealed class AtlasEntry
     internal int ShownX { get; private set; }
     internal int ShownY { get; private set; }
     internal int Bytes => (Width + 2 * TextureAtlas.Border) * (Height + 2 * TextureAtlas.Border) * 4;
+    /// <summary>
+    /// Further places on other pages for a picture drawn among the pictures of several pages (a button, say), so a
+    /// frame can draw it from whichever page is bound; null for most. Usable once <see cref="Queued"/>.
+    /// </summary>
+    internal List<(AtlasPage Page, int X, int Y)> Copies { get; private set; }
+
+    internal void AddCopy(AtlasPage page, int x, int y) => (Copies ??= new()).Add((page, x, y));
+
+    /// <summary>The picture's place on <paramref name="page"/> when a copy of it is there and sent; else false.</summary>
+    internal bool TryCopyOn(AtlasPage page, out int x, out int y)
+    {
+        if (Queued && Copies != null)
+            foreach (var c in Copies)
+                if (c.Page == page) { x = c.X; y = c.Y; return true; }
+        x = y = 0;
+        return false;
+    }
 
     /// <summary>
     /// Decodes the file unless that is done (or the pixels already went to the page); safe from any thread, and a
@@ -199,18 +216,34 @@ public sealed class AtlasEntry
         if (Sprite != null) Sprite.Source = (x, y, Width, Height);
     }
 
-    /// <summary>Hands the decoded pixels to the page (dropping the entry's hold on them); the sprite now draws from it.</summary>
-    internal void QueuePixels()
+    /// <summary>
+    /// Hands the decoded pixels to the page (dropping the entry's hold on them); the sprite now draws from it, unless
+    /// <paramref name="show"/> is false (then <see cref="ShowOnPage"/> says when).
+    /// </summary>
+    internal void QueuePixels(bool show = true)
     {
         lock (this)
         {
             ThrowIfBroken();
-            Page.Queue(new Rectangle(X - TextureAtlas.Border, Y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+            if (Copies != null)
+                foreach (var (page, x, y) in Copies)
+                {
+                    // Each page hands its pixels back to the pool once sent, so each copy has its own.
+                    var copy = Pool != null ? Pool.Rent(Bytes) : new byte[Bytes];
+                    Buffer.BlockCopy(Pixels, 0, copy, 0, Bytes);
+                    page.Queue(Bordered(x, y), copy);
+                }
+            Page.Queue(Bordered(X, Y), Pixels);
             Pixels = null;
             Queued = true;
-            Show(Page, X, Y);
+            if (show) Show(Page, X, Y);
         }
     }
+
+    internal void ShowOnPage() => Show(Page, X, Y);
+
+    private Rectangle Bordered(int x, int y) =>
+        new(x - TextureAtlas.Border, y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border);
 
     /// <summary>Sends a copy of the decoded pixels to the first screen's page and draws from there until they move.</summary>
     internal void ShowFrom(AtlasPage page, int x, int y)
@@ -218,7 +251,7 @@ public sealed class AtlasEntry
         lock (this)
         {
             ThrowIfBroken();
-            page.Queue(new Rectangle(x - TextureAtlas.Border, y - TextureAtlas.Border, Width + 2 * TextureAtlas.Border, Height + 2 * TextureAtlas.Border), Pixels);
+            page.Queue(Bordered(x, y), Pixels);
             Show(page, x, y);
         }
     }
@@ -265,8 +298,10 @@ public sealed class TextureAtlas
     private CancellationTokenSource _stop;
     private List<AtlasEntry> _later; // to be decoded once the fill starts
     private int _left;
+    private readonly Dictionary<Sprite, AtlasEntry> _copied = new(); // pictures with copies on other pages
     private AtlasPage _startPage; // the first screen's pictures until they have moved to their places
-    private int _onStartPage; // how many are still drawn from it
+    private int _onStartPage; // how many are still to move from it
+    private readonly List<AtlasEntry> _moved = new(); // sent to their places, still drawn from the first screen's page
 
     public TextureAtlas(int pageSize = 4096)
     {
@@ -446,10 +481,14 @@ public sealed class TextureAtlas
     {
         if (e.Queued) return false;
         bool moving = _startPage != null && e.ShownPage == _startPage;
-        e.QueuePixels();
+        // The first screen's pictures all change pages in the same frame, so no frame draws from both.
+        e.QueuePixels(show: !moving);
         if (e.Sprite != null) _coming.Remove(e.Sprite);
+        if (moving) _moved.Add(e);
         if (moving && --_onStartPage == 0)
         {
+            foreach (var m in _moved) m.ShowOnPage();
+            _moved.Clear();
             // Nothing is drawn from the first screen's page any more.
             _startPage.Texture?.Dispose();
             _startPage = null;
@@ -484,13 +523,16 @@ public sealed class TextureAtlas
         {
             if (grouped)
             {
-                int g = Group(a).CompareTo(Group(b));
+                int g = AtlasGroups.Order(a).CompareTo(AtlasGroups.Order(b));
                 if (g != 0) return g;
-                g = string.CompareOrdinal(Folder(a), Folder(b));
+                g = string.CompareOrdinal(AtlasGroups.Folder(a), AtlasGroups.Folder(b));
                 if (g != 0) return g;
             }
             return a.Height != b.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width);
         });
+        // Grouped, the pictures drawn among every group's (buttons, say) come first, on the first page, and each
+        // later page made now starts with a copy of them, so drawing them never needs a page of their own.
+        var shared = grouped && !_uploadedOnce ? _waiting.Where(AtlasGroups.IsShared).ToList() : null;
         foreach (var e in _waiting)
         {
             int bw = e.Width + 2 * Border, bh = e.Height + 2 * Border;
@@ -506,38 +548,38 @@ public sealed class TextureAtlas
                 int size = _uploadedOnce ? Math.Min(_pageSize, LatePageSize) : _pageSize;
                 page = new AtlasPage(_pages.Count, Math.Max(size, bw), Math.Max(size, bh), _pool) { TrimWhenMade = !_uploadedOnce };
                 _pages.Add(page);
+                if (shared != null && _pages.Count > 1 && !AtlasGroups.IsShared(e)) CopyShared(shared, page);
                 if (!page.Packer.TryPlace(bw, bh, out px, out py)) throw new InvalidOperationException("a fresh atlas page refused a picture");
             }
             e.Place(page, px + Border, py + Border);
         }
+        if (shared != null)
+            foreach (var e in shared) if (e.Copies != null && e.Sprite != null) _copied[e.Sprite] = e;
         var placed = new List<AtlasEntry>(_waiting);
         _waiting.Clear();
         return placed;
     }
 
-    /// <summary>The picture's folder in the resources ("" for pictures given as pixels).</summary>
-    private static string Folder(AtlasEntry e)
+    /// <summary>Places copies of the shared pictures on a fresh page, as far as they go.</summary>
+    private static void CopyShared(List<AtlasEntry> shared, AtlasPage page)
     {
-        string path = e.Sprite?.Path ?? "";
-        int slash = path.LastIndexOf('/');
-        return slash < 0 ? "" : path[..slash];
+        foreach (var e in shared)
+            if (page.Packer.TryPlace(e.Width + 2 * Border, e.Height + 2 * Border, out int x, out int y)) e.AddCopy(page, x + Border, y + Border);
     }
 
-    // Where pages are few, the order the folders are packed in: what a level shows (its room, customers, plates,
-    // products and the buttons and counters over them) first and together, then what comes over it at times
-    // (pause, result), then the menus and grown-ups' screens.
-    private static readonly string[] PlayFirst =
+    /// <summary>Where <paramref name="sprite"/> can be drawn from <paramref name="page"/>, when a copy of it is there.</summary>
+    public bool TryCopyOn(Sprite sprite, AtlasPage page, out int x, out int y)
     {
-        "", "Screens/Room", "Room/", "Ui/Hud", "Ui/Tray", "Ui/Sparks", "Ui/Signs", "Ui/Overlays", "Ui/Buttons", "Products/",
-        "Screens/Pause", "Ui/Level", "Screens/Result",
-    };
+        x = y = 0;
+        return sprite != null && _copied.TryGetValue(sprite, out var e) && e.TryCopyOn(page, out x, out y);
+    }
 
-    private static int Group(AtlasEntry e)
+    /// <summary>A texture coordinate inside the white block on <paramref name="page"/>, when a copy of it is there.</summary>
+    public bool TryWhiteOn(AtlasPage page, out Vector2 uv)
     {
-        string folder = Folder(e);
-        for (int i = 0; i < PlayFirst.Length; i++)
-            if (PlayFirst[i].Length == 0 ? e.Sprite == null : folder.StartsWith(PlayFirst[i], StringComparison.Ordinal)) return i;
-        return PlayFirst.Length;
+        bool ok = _white.TryCopyOn(page, out int x, out int y);
+        uv = ok ? new Vector2((x + 2f) / page.Width, (y + 2f) / page.Height) : default;
+        return ok;
     }
 
     /// <summary>

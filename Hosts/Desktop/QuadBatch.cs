@@ -23,6 +23,7 @@ public sealed class QuadBatch : IDisposable
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly TextureAtlas _atlas;
     private Texture2D _texture;
+    private AtlasPage _page; // the page _texture belongs to
     private int _quads;
 
     public QuadBatch(GraphicsDevice device, TextureAtlas atlas)
@@ -66,20 +67,26 @@ public sealed class QuadBatch : IDisposable
             Texture2D texture;
             float u0, v0, u1, v1;
             var (x0, y0, x1, y1) = (0f, 0f, 1f, 1f);
+            AtlasPage from;
             if (sprite.Texture is AtlasPage page && page.Texture != null)
             {
                 if (sprite.IsTrimmed) (x0, y0, x1, y1) = VisiblePart(sprite);
-                texture = page.Texture;
                 var (sx, sy, sw, sh) = sprite.Source;
-                u0 = (float)sx / page.Width; u1 = (float)(sx + sw) / page.Width;
-                v0 = (float)(sy + sh) / page.Height; v1 = (float)sy / page.Height; // unit quad is y up, texture rows go down
+                from = page;
+                // A picture with a copy on the page already bound is drawn from there, saving two switches.
+                if (page != _page && _page != null && _atlas.TryCopyOn(sprite, _page, out int cx, out int cy)) { from = _page; sx = cx; sy = cy; }
+                u0 = (float)sx / from.Width; u1 = (float)(sx + sw) / from.Width;
+                v0 = (float)(sy + sh) / from.Height; v1 = (float)sy / from.Height; // unit quad is y up, texture rows go down
             }
             else
             {
-                texture = _atlas.WhitePage.Texture;
-                u0 = u1 = _atlas.WhiteUv.X; v0 = v1 = _atlas.WhiteUv.Y;
+                from = _atlas.WhitePage;
+                var uv = _atlas.WhiteUv;
+                if (from != _page && _page != null && _atlas.TryWhiteOn(_page, out var there)) { from = _page; uv = there; }
+                u0 = u1 = uv.X; v0 = v1 = uv.Y;
             }
-            if (texture != _texture || _quads == MaxQuads) { Flush(); _texture = texture; }
+            texture = from.Texture;
+            if (texture != _texture || _quads == MaxQuads) { Flush(); _texture = texture; _page = from; }
 
             var m = item.World * worldToView;
             var c = item.Color;
@@ -94,6 +101,7 @@ public sealed class QuadBatch : IDisposable
         }
         Flush();
         _texture = null;
+        _page = null;
     }
 
     /// <summary>

@@ -197,6 +197,41 @@ public class AtlasTests
         Assert.Equal(new[] { x0, y0, x1, y1 }, new[] { px0, py0, px1, py1 }, (a, b) => MathF.Abs(a - b) < 1e-6f);
     }
 
+    [Fact]
+    public void Pictures_drawn_among_every_screens_are_copied_onto_each_later_page_once_sent()
+    {
+        var atlas = new TextureAtlas(pageSize: 64);
+        var button = new Sprite("Ui/Buttons/play", 8, 8);
+        atlas.Add(8, 8, new byte[8 * 8 * 4], button);
+        var room = new Sprite[6];
+        for (int i = 0; i < room.Length; i++) atlas.Add(30, 30, new byte[30 * 30 * 4], room[i] = new Sprite($"Screens/Room/bg_{i}", 30, 30));
+        var menu = new Sprite[6];
+        for (int i = 0; i < menu.Length; i++) atlas.Add(30, 30, new byte[30 * 30 * 4], menu[i] = new Sprite($"Screens/MainMenu/bg_{i}", 30, 30));
+
+        var placed = atlas.PlaceOnly();
+        Assert.True(atlas.Pages.Count >= 3, $"{atlas.Pages.Count} pages");
+        Assert.Same(atlas.Pages[0], placed.Single(e => e.Sprite == button).Page);
+        // A room's pictures come before any menu's and never share a page with them.
+        Assert.Empty(placed.Where(e => e.Sprite != null && e.Sprite.Path.StartsWith("Screens/Room")).Select(e => e.Page)
+            .Intersect(placed.Where(e => e.Sprite != null && e.Sprite.Path.StartsWith("Screens/MainMenu")).Select(e => e.Page)));
+        // Placed but not yet sent: no copy is drawn from.
+        Assert.False(atlas.TryCopyOn(button, atlas.Pages[1], out _, out _));
+
+        var all = new TextureAtlas(pageSize: 64);
+        var b2 = new Sprite("Ui/Buttons/play", 8, 8);
+        all.Add(8, 8, new byte[8 * 8 * 4], b2);
+        for (int i = 0; i < 12; i++) all.Add(30, 30, new byte[30 * 30 * 4], new Sprite((i < 6 ? "Screens/Room/bg_" : "Screens/MainMenu/bg_") + i, 30, 30));
+        all.Pack();
+        for (int p = 1; p < all.Pages.Count; p++)
+        {
+            Assert.True(all.TryCopyOn(b2, all.Pages[p], out int x, out int y), $"no copy on page {p}");
+            Assert.InRange(x, 1, 64 - 9);
+            Assert.InRange(y, 1, 64 - 9);
+            Assert.True(all.TryWhiteOn(all.Pages[p], out _), $"no white block on page {p}");
+        }
+        Assert.False(all.TryCopyOn(b2, all.Pages[0], out _, out _)); // drawn from its own place there
+    }
+
     /// <summary>Writes PNG files a..n (a broken one where named) and gives their sprites, for the background fill.</summary>
     private static (string Dir, Sprite[] Sprites, string[] Files) Pictures(int count, int broken = -1)
     {
@@ -312,6 +347,15 @@ public class AtlasTests
                 Assert.False(a.Page == b.Page && a.X - b1 < b.X + b.Width + b1 && b.X - b1 < a.X + a.Width + b1
                     && a.Y - b1 < b.Y + b.Height + b1 && b.Y - b1 < a.Y + a.Height + b1, $"{a.Sprite} and {b.Sprite} overlap");
             }
+        if (limit >= 4096)
+        {
+            // What a level's frame shows in play is on the first page; the pictures every screen draws have a copy on
+            // each other.
+            Assert.All(placed.Where(e => AtlasGroups.IsShared(e) || AtlasGroups.InPlay(e)), e => Assert.True(atlas.Pages[0] == e.Page, $"{e.Sprite} is on {e.Page}"));
+            foreach (var e in placed.Where(AtlasGroups.IsShared))
+                for (int p = 1; p < atlas.Pages.Count; p++)
+                    Assert.Contains(e.Copies ?? new(), c => c.Page == atlas.Pages[p]);
+        }
         // Pictures shown together stay together: a folder's pictures share a page, or two where a page filled up.
         foreach (var folder in placed.Where(e => e.Sprite != null).GroupBy(e => e.Sprite.Path[..e.Sprite.Path.LastIndexOf('/')]))
             Assert.True(folder.Select(e => e.Page).Distinct().Count() <= 2, $"{folder.Key} is spread over more than two pages");
