@@ -20,7 +20,7 @@ internal sealed class PixelPool
 {
     private readonly List<byte[]> _free = new();
 
-    /// <summary>An array of at least <paramref name="length"/> bytes, not much longer; a reused one when there is one.</summary>
+    /// <summary>An array of at least <paramref name="length"/> bytes, at most about twice that; a reused one when there is one.</summary>
     public byte[] Rent(int length)
     {
         lock (_free)
@@ -29,7 +29,7 @@ internal sealed class PixelPool
             for (int i = 0; i < _free.Count; i++)
             {
                 int n = _free[i].Length;
-                if (n >= length && n <= length + length / 4 + 65536 && (best < 0 || n < _free[best].Length)) best = i;
+                if (n >= length && n <= 2L * length + 65536 && (best < 0 || n < _free[best].Length)) best = i;
             }
             if (best >= 0)
             {
@@ -39,7 +39,8 @@ internal sealed class PixelPool
                 return a;
             }
         }
-        return new byte[length];
+        // Sizes are rounded up to the next power of two, so a returned array serves every picture of its size class.
+        return new byte[length <= 65536 ? length : (int)Math.Min(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length), int.MaxValue)];
     }
 
     public void Return(byte[] a)

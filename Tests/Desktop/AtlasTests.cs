@@ -232,6 +232,25 @@ public class AtlasTests
         Assert.False(all.TryCopyOn(b2, all.Pages[0], out _, out _)); // drawn from its own place there
     }
 
+    // an array handed back of a size, then a request → whether that array serves it
+    [Theory]
+    [InlineData(300_000, 300_000, true)]
+    [InlineData(300_000, 270_000, true)]   // its size class is 512 KiB: it serves requests down to about half of that
+    [InlineData(300_000, 200_000, false)]
+    [InlineData(300_000, 600_000, false)]  // too small
+    [InlineData(3_000_000, 100_000, false)] // far too large to tie up
+    [InlineData(1_000, 1_000, true)]
+    public void Decode_buffers_are_reused_within_a_size_class(int first, int then, bool same)
+    {
+        var pool = new PixelPool();
+        var a = pool.Rent(first);
+        Assert.True(a.Length >= first && a.Length <= 2 * first + 65536);
+        pool.Return(a);
+        var b = pool.Rent(then);
+        Assert.True(b.Length >= then);
+        Assert.Equal(same, ReferenceEquals(a, b));
+    }
+
     /// <summary>Writes PNG files a..n (a broken one where named) and gives their sprites, for the background fill.</summary>
     private static (string Dir, Sprite[] Sprites, string[] Files) Pictures(int count, int broken = -1)
     {
