@@ -49,13 +49,9 @@ public static class ContentCheck
 
     private static void CheckPicture(string file, string rel)
     {
-        var header = new byte[24];
         try
         {
-            // A bare handle: a stream (and its buffer) for 24 bytes of each of hundreds of pictures costs start-up time.
-            using var handle = File.OpenHandle(file);
-            if (RandomAccess.Read(handle, header, 0) < header.Length) throw new ContentException($"picture '{rel}' is truncated");
-            PngInfo.ReadSize(header, rel);
+            PngInfo.ReadFileSize(file, rel);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

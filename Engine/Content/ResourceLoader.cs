@@ -47,9 +47,7 @@ public sealed class ResourceLoader
         CheckPath(path);
         if (_source == null) throw new ContentException($"no resource folder to load picture '{path}' from");
         string file = _source.Locate(path, ".png") ?? throw new ContentException($"missing picture '{path}' (no {path}.png in the resource folder)");
-        var header = new byte[24];
-        using (var fs = File.OpenRead(file)) { int n = fs.Read(header, 0, header.Length); if (n < 24) throw new ContentException($"picture '{path}' is truncated"); }
-        (int w, int h) = Wrap(() => PngInfo.ReadSize(header, path), path);
+        (int w, int h) = Wrap(() => PngInfo.ReadFileSize(file, path), path);
         var (ppu, pivot) = Meta(path);
         var sprite = new Sprite(path, w, h, ppu, pivot);
         Wrap(() => { if (Trims().TryGetValue(path, out var trim)) sprite.Trim = trim; return 0; }, path);
