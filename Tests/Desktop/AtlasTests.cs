@@ -124,31 +124,19 @@ public class AtlasTests
     [InlineData("resized", "differs from the header")]
     public void Pictures_by_file_are_decoded_when_packed_and_a_broken_one_is_named(string kind, string error)
     {
-        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-atlas-" + Guid.NewGuid().ToString("N"));
-        System.IO.Directory.CreateDirectory(dir);
-        try
+        var png = Png.Encode(kind == "resized" ? 5 : 6, 4, new byte[6 * 4 * 4]);
+        if (kind == "truncated") png = png.AsSpan(0, png.Length - 20).ToArray();
+        var sprite = new Sprite("Room/broken", 6, 4);
+        var (atlas, _, failed) = PackFile(png, sprite);
+        if (error == null)
         {
-            var png = Png.Encode(kind == "resized" ? 5 : 6, 4, new byte[6 * 4 * 4]);
-            if (kind == "truncated") png = png.AsSpan(0, png.Length - 20).ToArray();
-            string file = System.IO.Path.Combine(dir, "p.png");
-            System.IO.File.WriteAllBytes(file, png);
-            var atlas = new TextureAtlas(pageSize: 64);
-            var sprite = new Sprite("Room/broken", 6, 4);
-            atlas.AddFile(file, sprite);
-            if (error == null)
-            {
-                atlas.Pack();
-                Assert.Same(atlas.Pages[0], sprite.Texture);
-                Assert.Equal((6, 4), (sprite.Source.W, sprite.Source.H));
-            }
-            else
-            {
-                var e = Assert.Throws<ContentException>(() => atlas.Pack());
-                Assert.Contains(error, e.Message);
-                Assert.Contains("Room/broken", e.Message);
-            }
+            Assert.Null(failed);
+            Assert.Same(atlas.Pages[0], sprite.Texture);
+            Assert.Equal((6, 4), (sprite.Source.W, sprite.Source.H));
+            return;
         }
-        finally { System.IO.Directory.Delete(dir, true); }
+        Assert.Contains(error, failed.Message);
+        Assert.Contains("Room/broken", failed.Message);
     }
 
     // the part kept of a 6x4 picture whose only visible pixels are columns 2-3 of rows 1-2 → the error, if any
@@ -159,29 +147,35 @@ public class AtlasTests
     [InlineData(0, 2, 6, 2, "visible pixels in row 1 lie outside")]
     public void A_trimmed_picture_keeps_only_its_visible_part_and_one_drawn_outside_it_is_named(int x, int y, int w, int h, string error)
     {
+        var rgba = new byte[6 * 4 * 4];
+        foreach (var (px, py) in new[] { (2, 1), (3, 1), (2, 2), (3, 2) }) Array.Fill(rgba, (byte)200, (py * 6 + px) * 4, 4);
+        var sprite = new Sprite("Room/cup", 6, 4) { Trim = (x, y, w, h) };
+        var (_, entry, failed) = PackFile(Png.Encode(6, 4, rgba), sprite);
+        if (error == null)
+        {
+            Assert.Null(failed);
+            Assert.Equal((w, h), (sprite.Source.W, sprite.Source.H));
+            Assert.Equal((w + 2) * (h + 2) * 4, entry.Bytes);
+            return;
+        }
+        Assert.Contains(error, failed.Message);
+        Assert.Contains("Room/cup", failed.Message);
+    }
+
+    /// <summary>Packs one picture given as a PNG file's bytes onto a small atlas; the error that stopped it, if any.</summary>
+    private static (TextureAtlas Atlas, AtlasEntry Entry, ContentException Failed) PackFile(byte[] png, Sprite sprite)
+    {
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pimbo-atlas-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(dir);
         try
         {
-            var rgba = new byte[6 * 4 * 4];
-            foreach (var (px, py) in new[] { (2, 1), (3, 1), (2, 2), (3, 2) }) System.Array.Fill(rgba, (byte)200, (py * 6 + px) * 4, 4);
             string file = System.IO.Path.Combine(dir, "p.png");
-            System.IO.File.WriteAllBytes(file, Png.Encode(6, 4, rgba));
+            System.IO.File.WriteAllBytes(file, png);
             var atlas = new TextureAtlas(pageSize: 64);
-            var sprite = new Sprite("Room/cup", 6, 4) { Trim = (x, y, w, h) };
             var entry = atlas.AddFile(file, sprite);
-            if (error == null)
-            {
-                atlas.Pack();
-                Assert.Equal((w, h), (sprite.Source.W, sprite.Source.H));
-                Assert.Equal((w + 2) * (h + 2) * 4, entry.Bytes);
-            }
-            else
-            {
-                var e = Assert.Throws<ContentException>(() => atlas.Pack());
-                Assert.Contains(error, e.Message);
-                Assert.Contains("Room/cup", e.Message);
-            }
+            try { atlas.Pack(); }
+            catch (ContentException e) { return (atlas, entry, e); }
+            return (atlas, entry, null);
         }
         finally { System.IO.Directory.Delete(dir, true); }
     }
