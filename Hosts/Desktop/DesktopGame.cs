@@ -179,11 +179,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // follow in the background over the next frames, and a frame that needs one sooner waits for it.
         _atlas.UploadFirst(GraphicsDevice, World.Drawing.Collect());
         Bench?.Milestone("atlas");
-        long bytes = 0;
-        var sizes = new System.Collections.Generic.List<string>();
-        foreach (var p in _atlas.Pages) { bytes += 4L * p.Width * p.Height; sizes.Add($"{p.Width}x{p.Height}"); }
-        _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures on {_atlas.Pages.Count} atlas page(s) "
-            + $"({string.Join(", ", sizes)}; {bytes / (1024 * 1024)} MB), sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
+        // The pages' sizes are logged once they are made and cut to what they hold (when the atlas is filled).
+        _log.Debug($"window {_viewWidth}x{_viewHeight}, {World.Resources.SpriteCount} pictures placed on {_atlas.Pages.Count} atlas page(s), "
+            + $"sound: {(audio is SimulatedAudioDevice ? "silent" : "on")}");
         _events = SdlEventWatch.TryStart(out string why);
         if (_events == null) _log.Debug($"quick clicks and keys between frames may be missed: {why}");
         _windowMouse = WindowMouse.TryStart(out why);
@@ -253,7 +251,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         long before = Environment.WorkingSet;
         var clock = Stopwatch.StartNew();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _log.Debug($"atlas filled; memory given back in {clock.ElapsedMilliseconds} ms: resident {before >> 20} -> {Environment.WorkingSet >> 20} MiB");
+        long bytes = 0;
+        var sizes = new System.Collections.Generic.List<string>();
+        foreach (var p in _atlas.Pages) { bytes += 4L * p.Width * p.Height; sizes.Add($"{p.Width}x{p.Height}"); }
+        _log.Debug($"atlas filled ({string.Join(", ", sizes)}; {bytes >> 20} MiB); memory given back in {clock.ElapsedMilliseconds} ms: "
+            + $"resident {before >> 20} -> {Environment.WorkingSet >> 20} MiB");
     }
 
     protected override void Draw(GameTime gameTime)
