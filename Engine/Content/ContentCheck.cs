@@ -100,17 +100,22 @@ public static class ContentCheck
         }
     }
 
-    private static void ReadMeta(string file)
+    private static void ReadMeta(string file) => ParseMeta(ReadSmallText(file, MetaFile), (_, _, _) => { });
+
+    /// <summary>
+    /// The text of one of the resource folder's small settings files (named <paramref name="name"/> in errors);
+    /// throws <see cref="ContentException"/> when it cannot be read or is larger than such a file can be.
+    /// </summary>
+    internal static string ReadSmallText(string file, string name)
     {
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > SafeFile.MaxBytes) throw new ContentException($"'{MetaFile}' is larger than {SafeFile.MaxBytes / 1024} KB");
-            ParseMeta(File.ReadAllText(file), (_, _, _) => { });
+            if (new FileInfo(file).Length > SafeFile.MaxBytes) throw new ContentException($"'{name}' is larger than {SafeFile.MaxBytes / 1024} KB");
+            return File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"cannot read '{MetaFile}': {e.Message}", e);
+            throw new ContentException($"cannot read '{name}': {e.Message}", e);
         }
     }
 

@@ -19,15 +19,7 @@ public static class SpriteTrims
     public static Dictionary<string, (int X, int Y, int W, int H)> Read(string file)
     {
         if (file == null || !File.Exists(file)) return new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal);
-        try
-        {
-            if (new FileInfo(file).Length > SafeFile.MaxBytes) throw new ContentException($"'{FileName}' is larger than {SafeFile.MaxBytes / 1024} KB");
-            return Parse(File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"cannot read '{FileName}': {e.Message}", e);
-        }
+        return Parse(ContentCheck.ReadSmallText(file, FileName));
     }
 
     /// <summary>Parses the file's text, refusing anything but four whole numbers a part of a picture can have.</summary>

@@ -188,15 +188,10 @@ public class C_Client : Component
         var start = new Vector3(DoorX, p.Y, p.Z);
         var end = new Vector3(0f, p.Y, p.Z);
         f_SetEmotion(0);
-        StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
+        startWalking();
         f_SetStartTable();
         yield return Tween.Position(Transform, start, end, WalkRate);
-        StopRoutines(nameof(walkingAnimation));
-        C_Audio.f_StopLoop();
-        Transform.Position = end;
-        mh_head.Transform.LocalPosition = new Vector3(0f, 0.555f, HeadZ);
-        mh_body.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        standAtCounter(end);
         // Time ran out on the way in: this customer stays sad and the lose screen follows; no order is taken, since
         // taking one stops every routine here, the sad face's wait for the lose screen with them.
         if (HasFailed) yield break;
@@ -217,20 +212,36 @@ public class C_Client : Component
         var p = Transform.Position;
         var start = new Vector3(DoorX, p.Y, p.Z);
         var end = new Vector3(0f, p.Y, p.Z);
-        StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
+        startWalking();
         yield return Tween.Position(Transform, start, end, WalkRate);
-        StopRoutines(nameof(walkingAnimation));
-        C_Audio.f_StopLoop();
-        Transform.Position = end;
-        mh_head.Transform.LocalPosition = new Vector3(0f, 0.555f, HeadZ);
-        mh_body.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        standAtCounter(end);
         f_SetEmotion(1);
         // Let the happy face show before the product can be handed over.
         yield return Wait.Seconds(0.5f);
     }
 
     // One bounce of the walk; it starts the next one itself until stopped by name.
+    private void startWalking()
+    {
+        StartRoutine(nameof(walkingAnimation), walkingAnimation());
+        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
+    }
+
+    private void stopWalking()
+    {
+        StopRoutines(nameof(walkingAnimation));
+        C_Audio.f_StopLoop();
+    }
+
+    /// <summary>The walk in has ended at <paramref name="end"/>: the customer stands there, head and body at rest.</summary>
+    private void standAtCounter(Vector3 end)
+    {
+        stopWalking();
+        Transform.Position = end;
+        mh_head.Transform.LocalPosition = new Vector3(0f, 0.555f, HeadZ);
+        mh_body.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+    }
+
     private IEnumerator<Wait> walkingAnimation()
     {
         var head = mh_head.Transform;
@@ -361,8 +372,7 @@ public class C_Client : Component
         f_SetEmotion(1);
         yield return Wait.Seconds(1f);
         mc_GameLevel.f_ResetLevel(1);
-        StartRoutine(nameof(walkingAnimation), walkingAnimation());
-        C_Audio.f_PlayLoop(C_Audio.Clip.Steps);
+        startWalking();
         var cake = mh_objCake.Transform;
         var cocktail = mh_objCocktail.Transform;
         var iceCream = mh_objIceCream.Transform;
@@ -375,8 +385,7 @@ public class C_Client : Component
             cocktail.Position = new Vector3(h.X + 0.2f, h.Y + 0.3f, -1f);
             iceCream.Position = new Vector3(h.X + 0.2f, h.Y + 0.1f, h.Z);
         }, setEnd: false);
-        StopRoutines(nameof(walkingAnimation));
-        C_Audio.f_StopLoop();
+        stopWalking();
         // Free play's customer came for one product only and is not counted.
         if (mc_FreePlay != null && mc_FreePlay.f_TakeServed()) yield break;
         if (mc_GameLevel.f_IncreaseClientsCompleted()) yield break;
